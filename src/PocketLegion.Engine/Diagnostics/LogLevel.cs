@@ -1,0 +1,9 @@
+namespace PocketLegion.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Debug,
+    Info,
+    Warning,
+    Error,
+}

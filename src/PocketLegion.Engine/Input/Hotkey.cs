@@ -1,0 +1,19 @@
+using PocketLegion.Engine.Nodes;
+
+namespace PocketLegion.Engine.Input;
+
+/// <summary>A key that clicks the button on the same node, when it is the topmost pressable one with that key.</summary>
+public sealed class Hotkey : Component
+{
+    public Hotkey()
+    {
+    }
+
+    public Hotkey(string key)
+    {
+        Key = key;
+    }
+
+    /// <summary>Key name: "Escape", "Enter", "Space", a digit or a letter.</summary>
+    public string Key { get; set; } = "";
+}

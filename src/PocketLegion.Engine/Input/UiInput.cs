@@ -1,0 +1,249 @@
+using System.Numerics;
+using PocketLegion.Engine.Nodes;
+using PocketLegion.Engine.Widgets;
+
+namespace PocketLegion.Engine.Input;
+
+/// <summary>
+/// Turns pointer and key input (in canvas units) into widget events: hover and press looks, button clicks,
+/// input field focus and editing, and hotkeys. The window and the tests feed it the same events.
+/// </summary>
+public sealed class UiInput
+{
+    private readonly World world;
+    private Button? pressed;
+
+    internal UiInput(World world)
+    {
+        this.world = world;
+    }
+
+    public Vector2 PointerPosition { get; private set; } = new(-1, -1);
+
+    public Button? Hovered { get; private set; }
+
+    public InputField? Focused { get; private set; }
+
+    /// <summary>The widget under the pointer wants a hand cursor (a clickable button).</summary>
+    public bool WantsHandCursor => Hovered is { CanClick: true };
+
+    /// <summary>The pointer rests on an input field.</summary>
+    public bool WantsTextCursor { get; private set; }
+
+    public void PointerMove(Vector2 position)
+    {
+        PointerPosition = position;
+        var target = HitTest(position);
+        var button = target?.Get<Button>();
+        SetHovered(button);
+        WantsTextCursor = target?.Get<InputField>() is { IsActiveAndEnabled: true };
+    }
+
+    public void PointerDown(Vector2 position)
+    {
+        PointerMove(position);
+        var target = HitTest(position);
+        var field = target?.Get<InputField>();
+        Focus(field is { IsActiveAndEnabled: true } ? field : null);
+        pressed = target?.Get<Button>();
+        if (pressed != null)
+        {
+            pressed.IsPressed = true;
+        }
+    }
+
+    public void PointerUp(Vector2 position)
+    {
+        PointerMove(position);
+        var down = pressed;
+        pressed = null;
+        if (down == null)
+        {
+            return;
+        }
+        down.IsPressed = false;
+        if (HitTest(position)?.Get<Button>() == down)
+        {
+            down.Click();
+        }
+    }
+
+    public void Focus(InputField? field)
+    {
+        if (Focused != null)
+        {
+            Focused.IsFocused = false;
+        }
+        Focused = field;
+        if (field != null)
+        {
+            field.IsFocused = true;
+            field.MoveCaretTo(field.Text.Length, false);
+        }
+    }
+
+    /// <summary>Typed characters go to the focused field.</summary>
+    public void TypeText(string typed)
+    {
+        if (Focused is { IsActiveAndEnabled: true })
+        {
+            Focused.Insert(typed);
+        }
+    }
+
+    /// <summary>An editing key for the focused field; false when no field took it.</summary>
+    public bool Edit(EditKey key, bool shift = false)
+    {
+        var field = Focused;
+        if (field is not { IsActiveAndEnabled: true })
+        {
+            return false;
+        }
+        switch (key)
+        {
+            case EditKey.Backspace: field.Backspace(); break;
+            case EditKey.Delete: field.DeleteForward(); break;
+            case EditKey.Left: field.MoveCaret(-1, shift); break;
+            case EditKey.Right: field.MoveCaret(1, shift); break;
+            case EditKey.Home: field.MoveCaretTo(0, shift); break;
+            case EditKey.End: field.MoveCaretTo(field.Text.Length, shift); break;
+            case EditKey.Tab:
+                Focus(NextField(field));
+                break;
+            case EditKey.Enter:
+                var submit = SubmitButtonOf(field);
+                if (submit == null)
+                {
+                    return false;
+                }
+                submit.Click();
+                break;
+            case EditKey.Escape:
+                Focus(null);
+                break;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Clicks the topmost pressable button whose hotkey is <paramref name="key"/> (such as "Escape", "Enter", "Space", "1").
+    /// Returns false when none can be pressed.
+    /// </summary>
+    public bool PressHotkey(string key)
+    {
+        Button? topmost = null;
+        foreach (var scene in world.Scenes.Loaded)
+        {
+            foreach (var root in scene.Roots)
+            {
+                FindHotkey(root, key, ref topmost);
+            }
+        }
+        return topmost != null && topmost.Click();
+    }
+
+    /// <summary>The topmost active node under a canvas point that takes the pointer (button, input field or blocking image).</summary>
+    public Node? HitTest(Vector2 position)
+    {
+        Node? hit = null;
+        foreach (var scene in world.Scenes.Loaded)
+        {
+            foreach (var root in scene.Roots)
+            {
+                HitBelow(root, position, ref hit);
+            }
+        }
+        return hit;
+    }
+
+    internal void Forget(Node destroyed)
+    {
+        if (Focused?.Node == destroyed)
+        {
+            Focused = null;
+        }
+    }
+
+    private void SetHovered(Button? button)
+    {
+        if (Hovered == button)
+        {
+            return;
+        }
+        if (Hovered != null)
+        {
+            Hovered.IsHovered = false;
+        }
+        Hovered = button;
+        if (button != null)
+        {
+            button.IsHovered = true;
+        }
+    }
+
+    private static void HitBelow(Node node, Vector2 p, ref Node? hit)
+    {
+        if (!node.ActiveSelf)
+        {
+            return;
+        }
+        if (TakesPointer(node) && node.ContainsWorldPoint(p))
+        {
+            hit = node;
+        }
+        foreach (var child in node.Children)
+        {
+            HitBelow(child, p, ref hit);
+        }
+    }
+
+    private static bool TakesPointer(Node node)
+    {
+        foreach (var c in node.Components)
+        {
+            if (c.Enabled && (c is Button || c is InputField || (c is Image { BlocksPointer: true })))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static void FindHotkey(Node node, string key, ref Button? topmost)
+    {
+        if (!node.ActiveSelf)
+        {
+            return;
+        }
+        var hotkey = node.Get<Hotkey>();
+        if (hotkey != null && hotkey.Key == key)
+        {
+            var button = node.Get<Button>();
+            if (button is { CanClick: true })
+            {
+                topmost = button;
+            }
+        }
+        foreach (var child in node.Children)
+        {
+            FindHotkey(child, key, ref topmost);
+        }
+    }
+
+    private InputField? NextField(InputField current)
+    {
+        if (current.Next != null)
+        {
+            return current.Next;
+        }
+        var fields = world.Scenes.FindComponents<InputField>().Where(f => f.IsActiveAndEnabled).ToList();
+        if (fields.Count == 0)
+        {
+            return null;
+        }
+        var i = fields.IndexOf(current);
+        return fields[(i + 1) % fields.Count];
+    }
+
+    private static Button? SubmitButtonOf(InputField field) => field.Submit is { CanClick: true } b ? b : null;
+}

@@ -1,0 +1,52 @@
+using PocketLegion.Engine.Resources;
+using PocketLegion.Engine.Widgets;
+
+namespace PocketLegion.Engine.Platform;
+
+/// <summary>
+/// The sound device of a machine without one: nothing is heard, but a clip counts as playing until its length
+/// has passed in real time (for ever when it loops), and every start is recorded.
+/// </summary>
+public sealed class CountingAudioBackend : IAudioBackend
+{
+    private readonly Dictionary<AudioSource, double> startedAt = new();
+    private readonly List<(string Path, bool Streamed)> started = new();
+    private double now;
+
+    /// <summary>Every start, in order: the clip's resource path and whether it streams.</summary>
+    public IReadOnlyList<(string Path, bool Streamed)> Started => started;
+
+    public object? LoadClip(string filePath, bool streamed, out double lengthSeconds)
+    {
+        lengthSeconds = WavInfo.TryReadLength(filePath) ?? 1.0;
+        return filePath;
+    }
+
+    public void Play(AudioSource source)
+    {
+        startedAt[source] = now;
+        if (source.Clip != null)
+        {
+            started.Add((source.Clip.Path, source.Clip.Streamed));
+        }
+    }
+
+    public void Stop(AudioSource source) => startedAt.Remove(source);
+
+    public void Apply(AudioSource source)
+    {
+    }
+
+    public bool IsPlaying(AudioSource source)
+    {
+        if (source.Clip == null || !startedAt.TryGetValue(source, out var at))
+        {
+            return false;
+        }
+        return source.Loop || now - at < source.Clip.Length;
+    }
+
+    public void Update(double realDeltaSeconds) => now += realDeltaSeconds;
+
+    public void Dispose() => startedAt.Clear();
+}

@@ -1,0 +1,58 @@
+using PocketLegion.Engine.Nodes;
+
+namespace PocketLegion.Engine.Scenes;
+
+/// <summary>A loaded scene: a name and its root nodes.</summary>
+public sealed class Scene
+{
+    private readonly List<Node> roots = new();
+
+    internal Scene(string name, World world)
+    {
+        Name = name;
+        World = world;
+    }
+
+    public string Name { get; }
+
+    public World World { get; }
+
+    public IReadOnlyList<Node> Roots => roots;
+
+    public bool IsLoaded { get; internal set; }
+
+    /// <summary>Adds a root node (and everything under it) to this scene.</summary>
+    public Node AddRoot(Node root)
+    {
+        roots.Add(root);
+        root.EnterScene(this);
+        return root;
+    }
+
+    public Node AddRoot(string name) => AddRoot(new Node(name));
+
+    /// <summary>The node at a "/"-separated path whose first part names a root.</summary>
+    public Node? Find(string path)
+    {
+        var slash = path.IndexOf('/');
+        var rootName = slash < 0 ? path : path[..slash];
+        foreach (var root in roots)
+        {
+            if (root.Name == rootName && !root.IsDestroyed)
+            {
+                return slash < 0 ? root : root.Find(path[(slash + 1)..]);
+            }
+        }
+        return null;
+    }
+
+    internal void RemoveRoot(Node root) => roots.Remove(root);
+
+    internal void AdoptRoot(Node root)
+    {
+        roots.Add(root);
+        root.MoveToScene(this);
+    }
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,40 @@
+using PocketLegion.Engine.Nodes;
+
+namespace PocketLegion.Engine.Widgets;
+
+/// <summary>A clickable widget. A click on a button that is not interactable, or not active in the hierarchy, does nothing.</summary>
+public sealed class Button : Component
+{
+    private readonly List<Action> listeners = new();
+
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>The pointer is over the button (set by the input layer, for the look).</summary>
+    public bool IsHovered { get; internal set; }
+
+    /// <summary>The pointer went down on the button and has not been released (set by the input layer).</summary>
+    public bool IsPressed { get; internal set; }
+
+    /// <summary>Short help shown when the pointer rests on the button; empty for none.</summary>
+    public string Tooltip { get; set; } = "";
+
+    public bool CanClick => Interactable && IsActiveAndEnabled;
+
+    public void AddListener(Action onClick) => listeners.Add(onClick);
+
+    public void RemoveListener(Action onClick) => listeners.Remove(onClick);
+
+    /// <summary>Clicks the button: every listener is called, in the order added, when it can be clicked.</summary>
+    public bool Click()
+    {
+        if (!CanClick)
+        {
+            return false;
+        }
+        foreach (var listener in listeners.ToArray())
+        {
+            listener();
+        }
+        return true;
+    }
+}

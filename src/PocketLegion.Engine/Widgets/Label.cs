@@ -1,0 +1,27 @@
+using PocketLegion.Engine.Nodes;
+
+namespace PocketLegion.Engine.Widgets;
+
+/// <summary>
+/// A text widget. The text is kept exactly as written, rich-text colour markup included
+/// ("&lt;color=red&gt;5&lt;/color&gt;"); the drawing backend interprets the markup.
+/// </summary>
+public sealed class Label : Component
+{
+    public string Text { get; set; } = "";
+
+    public TextAlignment Alignment { get; set; } = TextAlignment.MiddleCenter;
+
+    /// <summary>Height of one line in canvas units.</summary>
+    public float FontSize { get; set; } = 28f;
+
+    public Rgba Color { get; set; } = Rgba.White;
+
+    public bool Bold { get; set; }
+
+    /// <summary>Draw a soft dark outline behind the glyphs, for text over pictures.</summary>
+    public bool Outline { get; set; }
+
+    /// <summary>Break lines that are wider than the rectangle.</summary>
+    public bool WordWrap { get; set; }
+}

@@ -1,0 +1,341 @@
+using PocketLegion.Engine.Diagnostics;
+using PocketLegion.Engine.Input;
+using PocketLegion.Engine.Nodes;
+using PocketLegion.Engine.Platform;
+using PocketLegion.Engine.Resources;
+using PocketLegion.Engine.Scenes;
+using PocketLegion.Engine.Timing;
+
+namespace PocketLegion.Engine;
+
+/// <summary>
+/// One program run: the loaded scenes, their behaviours, time, sequences, input and the outside world.
+/// <see cref="Tick"/> runs one frame.
+/// </summary>
+public sealed class World : IDisposable
+{
+    /// <summary>Width of the design canvas, in canvas units.</summary>
+    public const int CanvasWidth = 1280;
+
+    /// <summary>Height of the design canvas, in canvas units.</summary>
+    public const int CanvasHeight = 720;
+
+    // A long stall (a dragged window, a debugger) must not replay hundreds of fixed steps at once.
+    private const int MaxFixedStepsPerFrame = 20;
+    private static World? current;
+
+    private readonly List<Behaviour> behaviours = new();
+    private double fixedAccumulator;
+
+    public World(WorldServices services)
+    {
+        Clock = services.Clock;
+        Random = services.Random;
+        Profile = services.Profile;
+        Credentials = services.Credentials;
+        Network = services.Network;
+        Host = services.Host;
+        Audio = services.Audio;
+        Log = services.Log;
+        Time = new GameTime();
+        Sequences = new SequenceRunner(Time, ReportFailure);
+        current = this;
+        Scenes = new SceneManager(this);
+        Resources = new ResourceLibrary(services.AssetsRoot, Log, Audio);
+        Input = new UiInput(this);
+    }
+
+    /// <summary>The world of this program run.</summary>
+    public static World Current => current ?? throw new InvalidOperationException("No world is running.");
+
+    public static bool HasCurrent => current != null;
+
+    public IClock Clock { get; }
+
+    public IRandom Random { get; }
+
+    public IKeyValueStore Profile { get; }
+
+    public ICredentialStore Credentials { get; }
+
+    public INetworkReachability Network { get; }
+
+    public IHostBridge Host { get; }
+
+    public IAudioBackend Audio { get; }
+
+    public DevLog Log { get; }
+
+    public GameTime Time { get; }
+
+    public SequenceRunner Sequences { get; }
+
+    public SceneManager Scenes { get; }
+
+    public ResourceLibrary Resources { get; }
+
+    public UiInput Input { get; }
+
+    /// <summary>Raised when a step, sequence or answer handler throws; the world logs it and plays on.</summary>
+    public event Action<string, Exception>? StepFailed;
+
+    /// <summary>Logs a failure of game code and tells the listeners; the frame goes on.</summary>
+    public void ReportFailure(string where, Exception e)
+    {
+        Log.Error($"{where} failed: {e}");
+        StepFailed?.Invoke(where, e);
+    }
+
+    /// <summary>Screen width in pixels, as the game sees it: the canvas width.</summary>
+    public int ScreenWidth => CanvasWidth;
+
+    /// <summary>Screen height in pixels, as the game sees it: the canvas height.</summary>
+    public int ScreenHeight => CanvasHeight;
+
+    /// <summary>
+    /// One frame, in this order:
+    /// 1. input has already been fed to <see cref="Input"/> (and host answers delivered) between frames;
+    /// 2. fixed steps: every whole 0.02 s of accumulated scaled time runs one fixed step on every running behaviour;
+    /// 3. the frame step on every running behaviour, then the timed sequences whose wait has passed, in start order;
+    /// 4. the scene loads asked for during the frame, in the order asked;
+    /// 5. first-frame steps of behaviours that have not had one, after all loads of the frame.
+    /// Drawing (window only) follows.
+    /// </summary>
+    public void Tick(double realDeltaSeconds)
+    {
+        Time.BeginFrame(realDeltaSeconds);
+        Audio.Update(realDeltaSeconds);
+        RunFirstFrameSteps();
+
+        fixedAccumulator += Time.DeltaTime;
+        var steps = 0;
+        while (fixedAccumulator + 1e-9 >= GameTime.FixedStep)
+        {
+            fixedAccumulator -= GameTime.FixedStep;
+            if (++steps > MaxFixedStepsPerFrame)
+            {
+                fixedAccumulator = 0;
+                break;
+            }
+            ForEachRunning(static b => b.OnFixedUpdate());
+        }
+
+        ForEachRunning(static b => b.OnUpdate());
+        Sequences.ResumeDue();
+
+        Scenes.ProcessRequests();
+        RunFirstFrameSteps();
+        behaviours.RemoveAll(static b => b.IsDestroyed);
+    }
+
+    /// <summary>
+    /// Delivers a host answer to the receiver on the active node of that name. An answer that no receiver there
+    /// knows is logged and dropped.
+    /// </summary>
+    public void DeliverHostAnswer(string nodeName, string method, string value)
+    {
+        var node = Scenes.FindActive(nodeName);
+        if (node != null)
+        {
+            foreach (var c in node.Components.ToArray())
+            {
+                if (c is IHostAnswerReceiver receiver && !c.IsDestroyed && Guard(() => receiver.ReceiveHostAnswer(method, value), c))
+                {
+                    return;
+                }
+            }
+        }
+        Log.Warning($"Host answer {Clip(method)} for node {Clip(nodeName)} has no receiver; dropped.");
+    }
+
+    public void Dispose()
+    {
+        foreach (var scene in Scenes.AllScenes().ToArray())
+        {
+            foreach (var root in scene.Roots.ToArray())
+            {
+                root.Destroy();
+            }
+        }
+        Sequences.Clear();
+        Audio.Dispose();
+        if (current == this)
+        {
+            current = null;
+        }
+    }
+
+    internal void Attach(Component component)
+    {
+        if (component is not Behaviour b)
+        {
+            return;
+        }
+        behaviours.Add(b);
+        if (b.Node.Scene is { IsLoaded: true })
+        {
+            Load(b);
+            RefreshActivation(b);
+        }
+    }
+
+    internal void Detach(Component component, bool wasActive)
+    {
+        if (component is not Behaviour b)
+        {
+            return;
+        }
+        if (b.EnableCalled)
+        {
+            b.EnableCalled = false;
+            Guard(b.OnDisable, b);
+        }
+        if (b.Loaded)
+        {
+            Guard(b.OnDestroy, b);
+        }
+        Sequences.StopOwnedBy(b);
+        Input.Forget(b.Node);
+    }
+
+    internal void RefreshActivation(Behaviour b)
+    {
+        if (!b.Loaded || b.IsDestroyed)
+        {
+            return;
+        }
+        var active = b.IsActiveAndEnabled;
+        if (active && !b.EnableCalled)
+        {
+            b.EnableCalled = true;
+            Guard(b.OnEnable, b);
+        }
+        else if (!active && b.EnableCalled)
+        {
+            b.EnableCalled = false;
+            Guard(b.OnDisable, b);
+        }
+    }
+
+    /// <summary>Load steps of every behaviour of a freshly built scene, in tree order, then their enable steps.</summary>
+    internal void LoadScene(Scene scene)
+    {
+        var list = new List<Behaviour>();
+        foreach (var root in scene.Roots.ToArray())
+        {
+            root.Walk(n =>
+            {
+                foreach (var c in n.Components)
+                {
+                    if (c is Behaviour b)
+                    {
+                        list.Add(b);
+                    }
+                }
+            });
+        }
+        foreach (var b in list)
+        {
+            Load(b);
+        }
+        foreach (var b in list)
+        {
+            RefreshActivation(b);
+        }
+    }
+
+    internal void LoadAttached(Node root) => root.Walk(n =>
+    {
+        foreach (var c in n.Components)
+        {
+            if (c is Behaviour b && !b.Loaded)
+            {
+                Load(b);
+                RefreshActivation(b);
+            }
+        }
+    });
+
+    /// <summary>Disable steps of a scene's running behaviours, before its nodes are destroyed.</summary>
+    internal void UnloadScene(Scene scene)
+    {
+        foreach (var b in behaviours)
+        {
+            if (b.Node?.Scene == scene && b.EnableCalled)
+            {
+                b.EnableCalled = false;
+                Guard(b.OnDisable, b);
+            }
+        }
+    }
+
+    private void Load(Behaviour b)
+    {
+        if (b.Loaded)
+        {
+            return;
+        }
+        b.Loaded = true;
+        Guard(b.OnLoad, b);
+    }
+
+    private void RunFirstFrameSteps()
+    {
+        for (var i = 0; i < behaviours.Count; i++)
+        {
+            var b = behaviours[i];
+            if (b.Loaded && !b.Started && b.IsActiveAndEnabled)
+            {
+                b.Started = true;
+                Guard(b.OnStart, b);
+            }
+        }
+    }
+
+    private void ForEachRunning(Action<Behaviour> step)
+    {
+        var count = behaviours.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = behaviours[i];
+            if (b.Started && b.IsActiveAndEnabled)
+            {
+                try
+                {
+                    step(b);
+                }
+                catch (Exception e)
+                {
+                    ReportFailure($"{b.GetType().Name} on {b.Node.Name}", e);
+                }
+            }
+        }
+    }
+
+    private void Guard(Action step, Component owner)
+    {
+        try
+        {
+            step();
+        }
+        catch (Exception e)
+        {
+            ReportFailure($"{owner.GetType().Name} on {owner.Node?.Name}", e);
+        }
+    }
+
+    private bool Guard(Func<bool> step, Component owner)
+    {
+        try
+        {
+            return step();
+        }
+        catch (Exception e)
+        {
+            ReportFailure($"{owner.GetType().Name} on {owner.Node?.Name}", e);
+            return true;
+        }
+    }
+
+    private static string Clip(string s) => s.Length <= 80 ? s : s[..80] + "…";
+}

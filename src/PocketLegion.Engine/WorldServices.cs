@@ -1,0 +1,27 @@
+using PocketLegion.Engine.Diagnostics;
+using PocketLegion.Engine.Platform;
+
+namespace PocketLegion.Engine;
+
+/// <summary>Everything a world needs from the outside: one implementation per platform (window, headless).</summary>
+public sealed class WorldServices
+{
+    public required IClock Clock { get; init; }
+
+    public required IRandom Random { get; init; }
+
+    public required IKeyValueStore Profile { get; init; }
+
+    public required ICredentialStore Credentials { get; init; }
+
+    public required INetworkReachability Network { get; init; }
+
+    public required IHostBridge Host { get; init; }
+
+    public required IAudioBackend Audio { get; init; }
+
+    public required DevLog Log { get; init; }
+
+    /// <summary>Folder of the resource files; null for none.</summary>
+    public string? AssetsRoot { get; init; }
+}

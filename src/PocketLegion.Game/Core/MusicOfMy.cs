@@ -1,0 +1,204 @@
+namespace PocketLegion.Core;
+
+/// <summary>
+/// The audio manager: one source per resource path, music and effects apart, under a root node that survives scene
+/// loads. At most one music plays at a time.
+/// </summary>
+public static class MusicOfMy
+{
+    public static Node? SoundRoot;
+
+    public static bool isMusicMute;
+
+    public static bool isEffectMutr;
+
+    public static Dictionary<string, AudioSource> musicsDic = new(StringComparer.Ordinal);
+
+    public static Dictionary<string, AudioSource> effectsDic = new(StringComparer.Ordinal);
+
+    public static void Init()
+    {
+        if (IfInited())
+        {
+            return;
+        }
+        var root = new Node("sound_play_object");
+        root.Add<MusicOfMyScan>();
+        musicsDic = new Dictionary<string, AudioSource>(StringComparer.Ordinal);
+        effectsDic = new Dictionary<string, AudioSource>(StringComparer.Ordinal);
+        SoundRoot = root;
+        World.Current.Scenes.KeepAcrossLoads(root);
+        var profile = World.Current.Profile;
+        if (profile.HasKey("music_mute"))
+        {
+            isMusicMute = profile.GetInt("music_mute") == 1;
+        }
+        if (profile.HasKey("effect_mute"))
+        {
+            isEffectMutr = profile.GetInt("effect_mute") == 1;
+        }
+    }
+
+    public static bool IfInited() => SoundRoot is { IsDestroyed: false };
+
+    public static void PlayMusic(string url, float volumeNum, bool is_loop)
+    {
+        var source = GetSource(musicsDic, url, is_loop, streamed: true);
+        if (source == null)
+        {
+            return;
+        }
+        StopAllMusic();
+        source.Mute = isMusicMute;
+        source.Enabled = true;
+        source.Volume = volumeNum;
+        source.Play();
+    }
+
+    public static void StopMusic(string url)
+    {
+        if (musicsDic.TryGetValue(url, out var source))
+        {
+            source.Stop();
+        }
+    }
+
+    public static void StopAllMusic()
+    {
+        foreach (var source in musicsDic.Values)
+        {
+            source.Stop();
+        }
+    }
+
+    /// <summary>Whether the last active, enabled music source is the one of <paramref name="url"/>.</summary>
+    public static bool GetPlayingMusicName(string url)
+    {
+        if (musicsDic.Count == 0)
+        {
+            return false;
+        }
+        var last = "";
+        foreach (var (path, source) in musicsDic)
+        {
+            if (source.Node.ActiveInHierarchy && source.Enabled)
+            {
+                last = path;
+            }
+        }
+        return last == url;
+    }
+
+    public static void PlayEffect(string url, float volumeNum, bool is_loop)
+    {
+        var source = GetSource(effectsDic, url, is_loop, streamed: false);
+        if (source == null)
+        {
+            return;
+        }
+        source.Mute = isEffectMutr;
+        source.Volume = volumeNum;
+        source.Enabled = true;
+        source.Play();
+    }
+
+    public static void StopEffect(string url)
+    {
+        if (effectsDic.TryGetValue(url, out var source))
+        {
+            source.Stop();
+        }
+    }
+
+    public static void StopAllEffect()
+    {
+        foreach (var source in effectsDic.Values)
+        {
+            source.Stop();
+        }
+    }
+
+    /// <summary>The periodic clean-up: every source that is not playing is disabled.</summary>
+    public static void DisableOverAudio()
+    {
+        foreach (var source in musicsDic.Values)
+        {
+            if (!source.IsPlaying)
+            {
+                source.Enabled = false;
+            }
+        }
+        foreach (var source in effectsDic.Values)
+        {
+            if (!source.IsPlaying)
+            {
+                source.Enabled = false;
+            }
+        }
+    }
+
+    public static void SwitchMusic()
+    {
+        isMusicMute = !isMusicMute;
+        World.Current.Profile.SetInt("music_mute", isMusicMute ? 1 : 0);
+        foreach (var source in musicsDic.Values)
+        {
+            source.Mute = isMusicMute;
+        }
+    }
+
+    public static void SwitchEffect()
+    {
+        isEffectMutr = !isEffectMutr;
+        World.Current.Profile.SetInt("effect_mute", isEffectMutr ? 1 : 0);
+        foreach (var source in effectsDic.Values)
+        {
+            source.Mute = isEffectMutr;
+        }
+    }
+
+    public static bool MusicIsOff() => isMusicMute;
+
+    public static bool EffectIsOff() => isEffectMutr;
+
+    public static void ClearMusic(string url) => Clear(musicsDic, url);
+
+    public static void ClearEffect(string url) => Clear(effectsDic, url);
+
+    /// <summary>Forgets everything; a new program run starts without a sound root.</summary>
+    internal static void Reset()
+    {
+        SoundRoot = null;
+        isMusicMute = false;
+        isEffectMutr = false;
+        musicsDic = new Dictionary<string, AudioSource>(StringComparer.Ordinal);
+        effectsDic = new Dictionary<string, AudioSource>(StringComparer.Ordinal);
+    }
+
+    private static void Clear(Dictionary<string, AudioSource> dict, string url)
+    {
+        if (dict.Remove(url, out var source))
+        {
+            source.Node.Destroy();
+        }
+    }
+
+    private static AudioSource? GetSource(Dictionary<string, AudioSource> dict, string url, bool loop, bool streamed)
+    {
+        if (dict.TryGetValue(url, out var existing))
+        {
+            return existing;
+        }
+        if (!IfInited())
+        {
+            World.Current.Log.Warning($"Sound {url} asked for before the audio manager was set up.");
+            return null;
+        }
+        var node = SoundRoot!.AddChild(url);
+        var source = node.Add<AudioSource>();
+        source.Clip = World.Current.Resources.LoadClip(url, streamed);
+        source.Loop = loop;
+        dict[url] = source;
+        return source;
+    }
+}

@@ -1,0 +1,17 @@
+namespace PocketLegion.Core;
+
+/// <summary>Names of the numbered profile keys.</summary>
+public static class ProfileKeys
+{
+    public static string Hero(int n) => "Hero" + n;
+
+    public static string Level(int n) => "Level" + n;
+
+    public static string Bag(int n) => "Bag" + n;
+
+    public static string Fighter(int slot) => "Fighter" + slot;
+
+    public static string AtkUp(int place) => "Place" + place + "AtkUp";
+
+    public static string HpUp(int place) => "Place" + place + "HpUp";
+}

@@ -1,0 +1,93 @@
+namespace PocketLegion.Core;
+
+/// <summary>Shows short banners that rise and go; banner nodes are pooled and reused once closed.</summary>
+public sealed class TipController
+{
+    public const string TemplatePath = "Prefab/TipRoot";
+
+    /// <summary>Longest text a banner shows; longer texts are cut with an ellipsis.</summary>
+    public const int MaxTipLength = 160;
+
+    public static TipController? Instance;
+
+    /// <summary>The pool in creation order: each node's label and whether it is free.</summary>
+    public Dictionary<Node, (Label Text, bool Free)> TipDict = new();
+
+    private TipController()
+    {
+    }
+
+    /// <summary>Every text shown, in order, as it was shown.</summary>
+    public List<string> Shown { get; } = new();
+
+    public static TipController GetInstance() => Instance ??= new TipController();
+
+    public void ShowTip(string TipStr, Node? TipParent = null)
+    {
+        Node? node = null;
+        Label? label = null;
+        foreach (var (pooled, entry) in TipDict)
+        {
+            if (!pooled.IsDestroyed && !pooled.ActiveSelf && entry.Free)
+            {
+                node = pooled;
+                label = entry.Text;
+                break;
+            }
+        }
+        if (node == null)
+        {
+            var parent = TipParent ?? GetTipPanelsParent();
+            if (parent == null)
+            {
+                World.Current.Log.Warning("A tip has no canvas to show on: " + TipStr);
+                return;
+            }
+            node = World.Current.Resources.Instantiate(TemplatePath, parent);
+            label = node?.GetInChildren<Label>();
+            if (node == null || label == null)
+            {
+                return;
+            }
+            TipDict.Remove(node);
+            TipDict[node] = (label, false);
+        }
+        TipDict[node] = (label!, false);
+        var text = (TipStr ?? "").Replace(' ', '\u00A0');
+        if (text.Length > MaxTipLength)
+        {
+            text = text[..(MaxTipLength - 1)] + "…";
+        }
+        label!.Text = text;
+        Shown.Add(text);
+        node.SetActive(true);
+        node.Get<Animator>()?.SetTrigger("TipRise");
+    }
+
+    /// <summary>"Canvas/TipPanelsParent", made under "Canvas" when it is missing.</summary>
+    public Node? GetTipPanelsParent()
+    {
+        var scenes = World.Current.Scenes;
+        var existing = scenes.Find("Canvas/TipPanelsParent");
+        if (existing != null)
+        {
+            return existing;
+        }
+        var canvas = scenes.Find("Canvas");
+        if (canvas == null)
+        {
+            return null;
+        }
+        var parent = canvas.AddChild("TipPanelsParent");
+        parent.AnchoredPosition = Vector2.Zero;
+        return parent;
+    }
+
+    public void ReturnTip(Node TipPanel)
+    {
+        if (TipDict.TryGetValue(TipPanel, out var entry))
+        {
+            TipDict[TipPanel] = (entry.Text, true);
+        }
+    }
+}

@@ -1,0 +1,9 @@
+global using System.Numerics;
+global using PocketLegion.Engine;
+global using PocketLegion.Engine.Input;
+global using PocketLegion.Engine.Nodes;
+global using PocketLegion.Engine.Platform;
+global using PocketLegion.Engine.Resources;
+global using PocketLegion.Engine.Scenes;
+global using PocketLegion.Engine.Timing;
+global using PocketLegion.Engine.Widgets;

@@ -1,0 +1,25 @@
+using PocketLegion.Core;
+using PocketLegion.Scenes;
+
+namespace PocketLegion;
+
+/// <summary>Starts the game in a world: the window and the headless harness both begin here.</summary>
+public static class PocketLegionGame
+{
+    /// <summary>The name under which the game keeps its data folder and settings.</summary>
+    public const string Title = "Pocket Legion";
+
+    /// <summary>Clears the statics of any earlier run; call before making the run's world.</summary>
+    public static void BeginRun() => ProgramRun.Reset();
+
+    /// <summary>Registers scenes and templates, and asks for the start scene (loaded at the end of the first frame).</summary>
+    public static void Install(World world)
+    {
+        SceneCatalog.Register(world.Scenes);
+        Templates.Register(world.Resources);
+        world.Scenes.LoadScene(SceneNames.Start);
+    }
+
+    /// <summary>The folder of the game's resources, beside the program.</summary>
+    public static string AssetsFolder => Path.Combine(AppContext.BaseDirectory, "assets");
+}

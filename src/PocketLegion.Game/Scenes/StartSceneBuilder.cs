@@ -1,0 +1,15 @@
+using PocketLegion.Core;
+using PocketLegion.Scenes.Kit;
+
+namespace PocketLegion.Scenes;
+
+/// <summary>Layout of the Start scene. (Scaffold: replaced by the scene's real layout.)</summary>
+public static class StartSceneBuilder
+{
+    public static void Build(Scene scene)
+    {
+        var canvas = Ui.Canvas(scene);
+        canvas.Add<EEEvent>();
+        Ui.Text(canvas, "Title", "Start", 0, 0, 600, 80, 48);
+    }
+}

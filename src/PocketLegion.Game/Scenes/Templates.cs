@@ -1,0 +1,29 @@
+using PocketLegion.Core;
+using PocketLegion.Scenes.Kit;
+
+namespace PocketLegion.Scenes;
+
+/// <summary>Node templates the game instantiates by resource path.</summary>
+public static class Templates
+{
+    public static void Register(ResourceLibrary resources)
+    {
+        resources.RegisterTemplate(TipController.TemplatePath, MakeTip);
+    }
+
+    /// <summary>The tip banner: a dark rounded strip with a label, an animator that plays "TipRise", and its closer.</summary>
+    private static Node MakeTip()
+    {
+        var root = new Node("TipRoot") { Size = new Vector2(720, 72) };
+        var image = root.Add<Image>();
+        image.Picture = World.Current.Resources.LoadPicture(Art.PanelDark);
+        image.SliceBorder = Art.PanelBorder;
+        image.Color = new Rgba(1, 1, 1, 0.92f);
+        root.Add<Animator>();
+        root.Add<TipClose>();
+        root.Add<TipRise>();
+        var label = Ui.Text(root, "Text", "", 0, 0, 690, 64, 28, TextAlignment.MiddleCenter, Art.TextLight);
+        label.Bold = true;
+        return root;
+    }
+}

@@ -1,0 +1,192 @@
+using PocketLegion.Core;
+using PocketLegion.Engine.Diagnostics;
+using PocketLegion.Engine.Storage;
+
+namespace PocketLegion.Headless;
+
+/// <summary>
+/// The real game without a window, on virtual time: the one way tests, tools and benchmarks drive it.
+/// Starting a game starts a new program run; run one at a time.
+/// </summary>
+public sealed partial class HeadlessGame : IDisposable
+{
+    /// <summary>Frames per second of real (virtual) time.</summary>
+    public const int FrameRate = 60;
+
+    private readonly ManualClock clock;
+    private readonly ScriptedNetwork network = new();
+    private readonly ScriptedHost host = new();
+    private readonly ScriptedRandom random;
+    private readonly CountingAudioBackend audio = new();
+    private readonly SqliteKeyValueStore profile;
+    private readonly FileCredentialStore credentials;
+    private readonly DevLog log;
+    private readonly List<string> logLines = new();
+    private readonly List<string> failures = new();
+    private readonly string dataDir;
+    private readonly bool ownsDataDir;
+    private readonly bool failOnError;
+
+    private HeadlessGame(HeadlessOptions o)
+    {
+        ownsDataDir = o.DataDir == null;
+        dataDir = o.DataDir ?? Path.Combine(Path.GetTempPath(), "pocket-legion-headless-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dataDir);
+        failOnError = o.FailOnError;
+        clock = new ManualClock(o.Now);
+        random = new ScriptedRandom(o.Seed);
+        network.Reach = o.Network ? NetworkReach.LocalNetwork : NetworkReach.NotReachable;
+        log = new DevLog(Path.Combine(dataDir, "dev.log"), toStandardError: false);
+        log.LineWritten += (_, line) => logLines.Add(line);
+        profile = new SqliteKeyValueStore(Path.Combine(dataDir, "profile.db"), log);
+        credentials = new FileCredentialStore(Path.Combine(dataDir, "credentials.json"), log);
+
+        PocketLegionGame.BeginRun();
+        World = new World(new WorldServices
+        {
+            Clock = clock,
+            Random = random,
+            Profile = profile,
+            Credentials = credentials,
+            Network = network,
+            Host = host,
+            Audio = audio,
+            Log = log,
+            AssetsRoot = o.AssetsDir ?? PocketLegionGame.AssetsFolder,
+        });
+        World.StepFailed += (where, e) => failures.Add($"{where}: {e}");
+        if (o.LanguageCsv != null)
+        {
+            World.Resources.OverrideText(LanguageReader.TablePath, o.LanguageCsv);
+        }
+        if (o.EnemyCsv != null)
+        {
+            World.Resources.OverrideText(PocketLegion.Battle.EnemyData.TablePath, o.EnemyCsv);
+        }
+        PocketLegionGame.Install(World);
+    }
+
+    /// <summary>The world of this run, for engine-level inspection.</summary>
+    public World World { get; }
+
+    public string DataDir => dataDir;
+
+    /// <summary>Starts a new program run and runs its first frame (the start scene is then loaded).</summary>
+    public static HeadlessGame Start(HeadlessOptions? o = null)
+    {
+        var game = new HeadlessGame(o ?? new HeadlessOptions());
+        game.RunFrames(1);
+        return game;
+    }
+
+    /// <summary>Runs frames at 60 per second of real time; fixed steps follow the scaled time.</summary>
+    public void Advance(double realSeconds)
+    {
+        var frames = (int)Math.Round(realSeconds * FrameRate);
+        RunFrames(Math.Max(frames, realSeconds > 0 ? 1 : 0));
+    }
+
+    public IKeyValueStore Profile => profile;
+
+    public ICredentialStore Credentials => credentials;
+
+    public string ActiveScene => World.Scenes.ActiveSceneName;
+
+    public IReadOnlyList<string> LoadedScenes => World.Scenes.Loaded.Select(s => s.Name).ToList();
+
+    public IReadOnlyList<string> Tips => TipController.Instance?.Shown ?? (IReadOnlyList<string>)Array.Empty<string>();
+
+    public IReadOnlyList<(string Method, string[] Args)> HostRequests => host.Requests;
+
+    /// <summary>The analytics events sent, in order.</summary>
+    public IReadOnlyList<(string Name, string Value)> Events =>
+        host.Requests.Where(r => r.Method == "SendEvent" && r.Args.Length == 2).Select(r => (r.Args[0], r.Args[1])).ToList();
+
+    public IReadOnlyList<(string Path, bool Music)> Sounds => audio.Started;
+
+    public IReadOnlyList<string> Log => logLines;
+
+    /// <summary>Whether a sound of that resource path plays now.</summary>
+    public bool IsPlaying(string path) =>
+        World.Scenes.FindComponents<AudioSource>().Any(s => s.Clip != null && string.Equals(s.Clip.Path, path, StringComparison.OrdinalIgnoreCase) && s.IsPlaying);
+
+    public bool Network
+    {
+        get => network.Reach != NetworkReach.NotReachable;
+        set => network.Reach = value ? NetworkReach.LocalNetwork : NetworkReach.NotReachable;
+    }
+
+    /// <summary>The network state as the machine would report it, for the finer cases.</summary>
+    public NetworkReach NetworkReach
+    {
+        get => network.Reach;
+        set => network.Reach = value;
+    }
+
+    public DateTime Now
+    {
+        get => clock.Now;
+        set => clock.Now = value;
+    }
+
+    public float TimeScale => World.Time.Scale;
+
+    /// <summary>The host, to make its requests fail.</summary>
+    public ScriptedHost Host => host;
+
+    /// <summary>The next integer draws return these values in order (each must lie in its draw's range).</summary>
+    public void ForceInts(params int[] values) => random.Force(values);
+
+    /// <summary>Forced values not drawn yet.</summary>
+    public int PendingForcedInts => random.Pending;
+
+    /// <summary>The host's answer, delivered between frames.</summary>
+    public void HostAnswer(string nodeName, string callback, string value) => Drive(() => World.DeliverHostAnswer(nodeName, callback, value));
+
+    /// <summary>The scene controller of that type among the loaded scenes.</summary>
+    public T Controller<T>() where T : class =>
+        World.Scenes.FindComponent<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} among the loaded scenes ({string.Join(", ", LoadedScenes)}).");
+
+    /// <summary>Lines that game code failed with during this run.</summary>
+    public IReadOnlyList<string> Failures => failures;
+
+    public void Dispose()
+    {
+        World.Dispose();
+        profile.Dispose();
+        log.Dispose();
+        if (ownsDataDir)
+        {
+            try
+            {
+                Directory.Delete(dataDir, true);
+            }
+            catch (IOException)
+            {
+                // A leftover temporary folder is harmless.
+            }
+        }
+    }
+
+    private void RunFrames(int frames)
+    {
+        Drive(() =>
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                clock.Now = clock.Now.AddSeconds(1.0 / FrameRate);
+                World.Tick(1.0 / FrameRate);
+            }
+        });
+    }
+
+    private void Drive(Action action)
+    {
+        var before = failures.Count;
+        action();
+        if (failOnError && failures.Count > before)
+        {
+            throw new InvalidOperationException("Game code failed:\n" + string.Join("\n", failures.Skip(before)));
+        }
+    }
+}

@@ -1,0 +1,29 @@
+namespace PocketLegion.Headless;
+
+/// <summary>How a headless run starts.</summary>
+public sealed class HeadlessOptions
+{
+    /// <summary>Data folder of the run (profile, credentials, log); a fresh temporary folder, removed afterwards, when null.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>Seed of the random numbers.</summary>
+    public int Seed { get; init; } = 1;
+
+    /// <summary>Local date and time when the run starts; it moves on with the virtual time.</summary>
+    public DateTime Now { get; init; } = new(2026, 6, 15, 12, 0, 0);
+
+    /// <summary>Whether the machine reports a network.</summary>
+    public bool Network { get; init; } = true;
+
+    /// <summary>Text served in place of the shipped language table.</summary>
+    public string? LanguageCsv { get; init; }
+
+    /// <summary>Text served in place of the shipped enemy table.</summary>
+    public string? EnemyCsv { get; init; }
+
+    /// <summary>Throw from the driving call when game code failed during it (it is always logged).</summary>
+    public bool FailOnError { get; init; } = true;
+
+    /// <summary>Folder of the resource files; the program's own "assets" folder when null.</summary>
+    public string? AssetsDir { get; init; }
+}
