@@ -14,6 +14,9 @@ public static class Program
         string root = args.Length > 0 ? args[0] : FindAssets();
         Heroes.WriteAll(root);
         Enemies.WriteAll(root);
+        Icons.WriteAll(root);
+        Ui.WriteAll(root);
+        Backgrounds.WriteAll(root);
         Console.WriteLine($"Wrote {Png.Written.Count} pictures into {root}");
         return 0;
     }
