@@ -17,7 +17,10 @@ public static class Program
         Icons.WriteAll(root);
         Ui.WriteAll(root);
         Backgrounds.WriteAll(root);
-        Console.WriteLine($"Wrote {Png.Written.Count} pictures into {root}");
+        Audio.Sfx.WriteAll(root);
+        Audio.Music.WriteAll(root);
+        ArtDoc.Write(root);
+        Console.WriteLine($"Wrote {Png.Written.Count} pictures and {Audio.Wav.Written.Count} sounds into {root}");
         return 0;
     }
 
