@@ -160,9 +160,15 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             using var setup = c.CreateCommand();
             setup.CommandText =
                 "PRAGMA busy_timeout = 5000; PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; " +
-                "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID; " +
-                "SELECT count(*) FROM prefs;";
-            setup.ExecuteScalar();
+                "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID;";
+            setup.ExecuteNonQuery();
+            // Reading every page once finds a damaged file now rather than at the first read of play.
+            setup.CommandText = "PRAGMA quick_check;";
+            var check = setup.ExecuteScalar() as string;
+            if (check != "ok")
+            {
+                throw new SqliteException($"profile check failed: {check}", 11);
+            }
             return c;
         }
         catch

@@ -1,0 +1,104 @@
+using System.Diagnostics;
+using PocketLegion.Engine.Diagnostics;
+using PocketLegion.Engine.Storage;
+
+namespace PocketLegion.Engine.Tests.Storage;
+
+public sealed class KeyValueStoreTests
+{
+    private readonly DevLog log = new(null, toStandardError: false);
+
+    [Fact]
+    public void Values_read_back_with_their_defaults_and_survive_reopening()
+    {
+        using var folder = new TempFolder();
+        var file = folder.File("profile.db");
+        using (var store = new SqliteKeyValueStore(file, log))
+        {
+            Assert.Equal(0, store.GetInt("Coin"));
+            Assert.Equal("", store.GetString("myName"));
+            Assert.False(store.HasKey("Coin"));
+            store.SetInt("Coin", int.MaxValue);
+            store.SetInt("Debt", int.MinValue);
+            store.SetString("myName", "Zoë \u00A0 ×");
+            store.SetString("Empty", "");
+            store.SetInt("Gone", 5);
+            store.DeleteKey("Gone");
+        }
+        using var reopened = new SqliteKeyValueStore(file, log);
+        Assert.Equal(int.MaxValue, reopened.GetInt("Coin"));
+        Assert.Equal(int.MinValue, reopened.GetInt("Debt"));
+        Assert.Equal("Zoë \u00A0 ×", reopened.GetString("myName"));
+        Assert.True(reopened.HasKey("Empty"));
+        Assert.False(reopened.HasKey("Gone"));
+        reopened.DeleteAll();
+        Assert.False(reopened.HasKey("Coin"));
+    }
+
+    [Fact]
+    public void Keys_are_case_sensitive_and_a_value_of_the_other_type_reads_as_the_default()
+    {
+        using var folder = new TempFolder();
+        using var store = new SqliteKeyValueStore(folder.File("profile.db"), log);
+        store.SetInt("coin", 7);
+        store.SetString("Name", "x");
+
+        Assert.Equal(0, store.GetInt("Coin"));
+        Assert.Equal(0, store.GetInt("Name"));
+        Assert.Equal("", store.GetString("coin"));
+        store.SetString("coin", "now text");
+        Assert.Equal("now text", store.GetString("coin"));
+    }
+
+    [Fact]
+    public void A_file_that_is_not_a_database_is_kept_aside_and_a_new_profile_starts()
+    {
+        using var folder = new TempFolder();
+        var file = folder.File("profile.db");
+        File.WriteAllText(file, "this is not a database, but it is the player's file");
+
+        using var store = new SqliteKeyValueStore(file, log);
+        store.SetInt("Coin", 1);
+
+        Assert.NotNull(store.SetAsidePath);
+        Assert.Equal("this is not a database, but it is the player's file", File.ReadAllText(store.SetAsidePath!));
+        Assert.Equal(1, store.GetInt("Coin"));
+    }
+
+    [Fact]
+    public void A_process_killed_right_after_writes_loses_none_of_them()
+    {
+        using var folder = new TempFolder();
+        var file = folder.File("profile.db");
+        var child = Path.Combine(AppContext.BaseDirectory, "PocketLegion.CrashChild.dll");
+        Assert.True(File.Exists(child), $"the crash child is built beside the tests ({child})");
+
+        var confirmed = -1;
+        for (var run = 0; run < 3; run++)
+        {
+            using var process = Process.Start(new ProcessStartInfo("dotnet", [child, "write", file])
+            {
+                RedirectStandardOutput = true,
+                UseShellExecute = false,
+            })!;
+            var stopAfter = confirmed + 20 + run * 15;
+            while (process.StandardOutput.ReadLine() is { } line)
+            {
+                confirmed = Math.Max(confirmed, int.Parse(line));
+                if (confirmed >= stopAfter)
+                {
+                    process.Kill();
+                    break;
+                }
+            }
+            process.WaitForExit();
+
+            using var store = new SqliteKeyValueStore(file, log);
+            for (var i = 0; i <= confirmed; i++)
+            {
+                Assert.Equal(i, store.GetInt("Key" + i));
+                Assert.Equal("value " + i, store.GetString("Text" + i));
+            }
+        }
+    }
+}
