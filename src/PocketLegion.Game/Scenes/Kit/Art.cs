@@ -21,9 +21,11 @@ public static class Art
     public const string Close = "Image/ui/close";
 
     /// <summary>Unstretched border of the panel pictures, in picture pixels.</summary>
-    public const float PanelBorder = 40;
-    public const float ButtonBorder = 32;
-    public const float InputBorder = 20;
+    public const float PanelBorder = 48;
+    public const float ButtonBorder = 40;
+    public const float InputBorder = 24;
+    public const float CellBorder = 32;
+    public const float BarBorder = 16;
 
     public static readonly Rgba TextDark = new(0.2f, 0.16f, 0.3f);
     public static readonly Rgba TextLight = Rgba.White;
