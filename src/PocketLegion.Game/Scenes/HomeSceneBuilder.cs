@@ -1,15 +1,71 @@
 using PocketLegion.Core;
+using PocketLegion.Hub;
 using PocketLegion.Scenes.Kit;
 
 namespace PocketLegion.Scenes;
 
-/// <summary>Layout of the Home scene. (Scaffold: replaced by the scene's real layout.)</summary>
+/// <summary>
+/// The home: a cosy garden before the house where the three team heroes stroll about, a hint to touch them and the
+/// pop-up of the coins or diamond a hero hands over.
+/// </summary>
 public static class HomeSceneBuilder
 {
+    /// <summary>Where the three hero figures stand when the scene opens, from the walk area's centre.</summary>
+    private static readonly Vector2[] StartOffsets = [new(-260, -20), new(0, -50), new(260, -20)];
+
     public static void Build(Scene scene)
     {
         var canvas = Ui.Canvas(scene);
         canvas.Add<EEEvent>();
-        Ui.Text(canvas, "Title", "Home", 0, 0, 600, 80, 48);
+        canvas.Add<TextLoader>();
+
+        Ui.Picture(canvas, "Background", "Image/bg/home", 0, 0, World.CanvasWidth, World.CanvasHeight);
+
+        var hint = Ui.Panel(canvas, "Hint", 0, 228, 560, 68);
+        Ui.KeyedText(hint, "Text", "9605", 0, 2, 520, 50, 28).Bold = true;
+
+        // The lawn between the fence and the bottom bar; targets keep 100 units from its edges.
+        var walk = Ui.Rect(canvas, "HeroWalkTRoot", 0, -115, 1240, 310);
+        var images = new List<Image>();
+        var anims = new List<Animator>();
+        var buttons = new List<Button>();
+        var figures = new List<Node>();
+        for (var k = 1; k <= 3; k++)
+        {
+            var offset = StartOffsets[k - 1];
+            var figure = Ui.Rect(walk, "Hero" + k, offset.X, offset.Y, 170, 170);
+            Ui.Picture(figure, "Shadow", "Image/fx/glow", 0, -70, 140, 40, new Rgba(0.1f, 0.2f, 0.1f, 0.45f));
+            var button = Ui.Button(figure, "Pet_" + k, BtnType.BtnHandler, "TouchPet", 0, 0, 160, 160, Art.Hero(k));
+            var image = button.Node.Get<Image>()!;
+            image.PreserveAspect = true;
+            anims.Add(button.Node.Add<Animator>());
+            images.Add(image);
+            buttons.Add(button);
+            figures.Add(figure);
+        }
+
+        var reward = Ui.Cover(canvas, "PetRewardPanel").Hidden();
+        var box = Ui.Panel(reward, "Box", 0, 0, 500, 400);
+        var title = Ui.KeyedText(box, "Title", "9604", 0, 145, 440, 60, 36);
+        title.Bold = true;
+        Ui.Picture(box, "Glow", "Image/fx/glow", 0, 30, 240, 240, new Rgba(1f, 0.85f, 0.3f, 0.8f));
+        var icon = Ui.Picture(box, "Icon", null, 0, 30, 150, 150);
+        icon.PreserveAspect = true;
+        var num = Ui.Text(box, "Num", "", 0, -78, 300, 64, 54, TextAlignment.MiddleCenter, Art.Gold);
+        num.Bold = true;
+        num.Outline = true;
+        Ui.Button(box, "ConfirmBtn", BtnType.BtnHandler, "ConfirmBtn", 0, -150, 240, 84, Art.ButtonGreen, captionKey: "9603")
+            .WithHotkey("Enter");
+
+        var resources = World.Current.Resources;
+        var manager = scene.AddRoot(new Node("ManagerHome")).Add<ManagerHome>();
+        manager.HeroPics = StaticMes.CommonPicLoad(0) ?? new List<Picture?>();
+        manager.MoneyPics = [resources.LoadPicture(Art.Coin), resources.LoadPicture(Art.Diamond)];
+        manager.HeroImages = images;
+        manager.HeroAnim = anims;
+        manager.HeroBtn = buttons;
+        manager.HeroRTrans = figures;
+        manager.HeroWalkTRoot = walk;
+        manager.PetRewardPanel = new ManagerHome.RewardPanel { Self = reward, Icon = icon, Num = num };
     }
 }

@@ -1,15 +1,54 @@
 using PocketLegion.Core;
+using PocketLegion.Hub;
 using PocketLegion.Scenes.Kit;
 
 namespace PocketLegion.Scenes;
 
-/// <summary>Layout of the Park scene. (Scaffold: replaced by the scene's real layout.)</summary>
+/// <summary>
+/// The park: a sunny meadow with trees, a sparkling search spot with a big search button over it, a sign with the
+/// countdown (or the ready text) and the pop-up of the item found.
+/// </summary>
 public static class ParkSceneBuilder
 {
     public static void Build(Scene scene)
     {
         var canvas = Ui.Canvas(scene);
         canvas.Add<EEEvent>();
-        Ui.Text(canvas, "Title", "Park", 0, 0, 600, 80, 48);
+        canvas.Add<TextLoader>();
+
+        Ui.Picture(canvas, "Background", "Image/bg/park", 0, 0, World.CanvasWidth, World.CanvasHeight);
+
+        // A warm glow over the dug-up spot in the middle of the meadow, where the treasure is found.
+        Ui.Picture(canvas, "SpotGlow", "Image/fx/glow", 0, -205, 420, 170, new Rgba(1f, 0.9f, 0.4f, 0.7f));
+        Ui.Button(canvas, "SearchBtn", BtnType.BtnHandler, "SearchBtn", 0, -112, 340, 110, Art.ButtonGreen,
+            captionKey: "9601", captionSize: 42).WithHotkey("Space");
+
+        // The sign: the countdown at its top with the caption below while counting, the ready text in its middle.
+        var sign = Ui.Panel(canvas, "Sign", 0, 160, 540, 200);
+        var countdown = Ui.Text(sign, "CountdonwText", "", 0, 12, 500, 150, 64, TextAlignment.MiddleCenter, Art.TextDark);
+        countdown.Bold = true;
+        var caption = Ui.KeyedText(sign, "CountdownDetailText", "9600", 0, -52, 500, 40, 26, TextAlignment.MiddleCenter, Art.TextDark);
+        caption.Node.SetActive(false);
+
+        var rewards = Ui.Cover(canvas, "RewardsPanel").Hidden();
+        var box = Ui.Panel(rewards, "Box", 0, 0, 540, 440);
+        var title = Ui.KeyedText(box, "Title", "9602", 0, 165, 480, 60, 38);
+        title.Bold = true;
+        Ui.Picture(box, "Glow", "Image/fx/glow", 0, 40, 260, 260, new Rgba(1f, 0.85f, 0.3f, 0.8f));
+        var icon = Ui.Picture(box, "Icon", null, 0, 40, 180, 180);
+        icon.PreserveAspect = true;
+        var num = Ui.Text(box, "NumText", "", 0, -88, 320, 70, 56, TextAlignment.MiddleCenter, Art.Gold);
+        num.Bold = true;
+        num.Outline = true;
+        Ui.Button(box, "ConfirmBtn", BtnType.BtnHandler, "ConfirmBtn", 0, -170, 240, 84, Art.ButtonGreen, captionKey: "9603")
+            .WithHotkey("Enter");
+
+        var manager = scene.AddRoot(new Node("ManagerPark")).Add<ManagerPark>();
+        manager.CountdonwText = countdown;
+        manager.CountdownDetailText = caption.Node;
+        manager.RewardsPanel = rewards;
+        manager.Icon = icon;
+        manager.NumText = num;
+        manager.pics = StaticMes.CommonPicLoad(1) ?? new List<Picture?>();
     }
 }
