@@ -1,15 +1,102 @@
 using PocketLegion.Core;
+using PocketLegion.Hub;
 using PocketLegion.Scenes.Kit;
 
 namespace PocketLegion.Scenes;
 
-/// <summary>Layout of the Bag scene. (Scaffold: replaced by the scene's real layout.)</summary>
+/// <summary>
+/// Layout of the bag: the shelf room behind, a panel with a four-by-four grid of item cells on the left, and the
+/// detail panel of the chosen item on the right. The overlay's bars take the top 80 and the bottom 110 units.
+/// </summary>
 public static class BagSceneBuilder
 {
+    private const float CellSize = 96;
+    private const float CellPitch = 106;
+
     public static void Build(Scene scene)
     {
         var canvas = Ui.Canvas(scene);
         canvas.Add<EEEvent>();
-        Ui.Text(canvas, "Title", "Bag", 0, 0, 600, 80, 48);
+        canvas.Add<TextLoader>();
+        Ui.Picture(canvas, "Bg", "Image/bg/bag", 0, 0, World.CanvasWidth, World.CanvasHeight);
+
+        BuildGrid(canvas);
+        var hint = Ui.KeyedText(canvas, "BagHint", "9504", 330, 15, 380, 160, 30, TextAlignment.MiddleCenter, Art.TextLight);
+        hint.Bold = true;
+        hint.Outline = true;
+        hint.WordWrap = true;
+
+        var controller = scene.AddRoot("ManagerBag").Add<ManagerBag>();
+        BuildDetail(canvas, controller);
+    }
+
+    private static void BuildGrid(Node canvas)
+    {
+        var bagBg = Ui.Panel(canvas, "BagBg", -200, 15, 470, 524);
+        var title = Ui.KeyedText(bagBg, "Title", "9500", 0, 228, 300, 44, 32, TextAlignment.MiddleCenter, Art.TextDark);
+        title.Bold = true;
+        for (var p = 1; p <= ManagerBag.CellCount; p++)
+        {
+            var col = (p - 1) % 4;
+            var row = (p - 1) / 4;
+            var x = (col - 1.5f) * CellPitch;
+            var y = -24 + (1.5f - row) * CellPitch;
+            var cell = Ui.Button(bagBg, "Box" + p, BtnType.BtnHandler, "BoxBtn", x, y, CellSize, CellSize, Art.Cell).Node;
+
+            var icon = Ui.Picture(cell, "Icon", null, 0, 4, 78, 78);
+            icon.PreserveAspect = true;
+
+            var frame = Ui.Picture(cell, "FireFrameAnim", Art.CellFrame, 0, 0, CellSize + 8, CellSize + 8);
+            frame.Node.Add(new FramePulse(p * 0.37));
+
+            var num = Ui.Text(cell, "Num", "", 18, -32, 64, 30, 24, TextAlignment.MiddleRight, Art.TextLight);
+            num.Bold = true;
+            num.Outline = true;
+        }
+    }
+
+    private static void BuildDetail(Node canvas, ManagerBag controller)
+    {
+        var texts = LanguageReader.getInstance();
+        var detail = Ui.Panel(canvas, "BagDetail", 330, 15, 420, 500);
+        controller.BagDetail = detail;
+
+        var stage = Ui.Picture(detail, "PropStage", Art.Cell, 0, 128, 190, 190);
+        var glow = Ui.Picture(stage.Node, "StageFrame", Art.CellFrame, 0, 0, 200, 200);
+        glow.Node.Add(new FramePulse(0));
+        var prop = Ui.Picture(stage.Node, "PropImage", null, 0, 4, 160, 160);
+        prop.PreserveAspect = true;
+        controller.PropImage = prop;
+
+        var own = Ui.Text(detail, "OwnText", "", 0, 4, 360, 40, 30, TextAlignment.MiddleCenter, Art.TextDark);
+        own.Bold = true;
+        controller.OwnText = own;
+
+        var intro = Ui.Text(detail, "Intro", "", 0, -76, 360, 110, 24, TextAlignment.MiddleCenter, Art.TextDark);
+        intro.WordWrap = true;
+        controller.Intro = intro;
+
+        Ui.Button(detail, "UseBtn", BtnType.BtnHandler, "UseBtn", 0, -188, 230, 78, Art.ButtonGreen, captionKey: "9501", captionSize: 34)
+            .WithTooltip(texts.GetStr("9502"))
+            .WithHotkey("Enter");
+        Ui.Button(detail, "BagDetailCloseBtn", BtnType.BtnHandler, "BagDetailCloseBtn", 186, 226, 60, 60, Art.Close)
+            .WithTooltip(texts.GetStr("9503"))
+            .WithHotkey("Escape");
+        detail.Hidden();
+    }
+
+    /// <summary>Makes a cell's frame glow softly, each cell a little out of step with the next.</summary>
+    private sealed class FramePulse(double phase) : Behaviour
+    {
+        protected override void OnUpdate()
+        {
+            var image = Node.Get<Image>();
+            if (image == null)
+            {
+                return;
+            }
+            var wave = 0.5 + 0.5 * Math.Sin(World.Time.RealTime * 3.0 + phase);
+            image.Color = Rgba.White.WithAlpha((float)(0.55 + 0.45 * wave));
+        }
     }
 }

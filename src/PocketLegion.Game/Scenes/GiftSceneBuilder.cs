@@ -1,15 +1,56 @@
 using PocketLegion.Core;
+using PocketLegion.Hub;
 using PocketLegion.Scenes.Kit;
 
 namespace PocketLegion.Scenes;
 
-/// <summary>Layout of the Gift scene. (Scaffold: replaced by the scene's real layout.)</summary>
+/// <summary>
+/// Layout of the gift hall: one column per team place under the hall's three windows, each with its label, the hero
+/// standing there now, and its attack and health rows; each row is one button showing its diamond price and bonus.
+/// </summary>
 public static class GiftSceneBuilder
 {
+    private const float ColumnPitch = 380;
+
     public static void Build(Scene scene)
     {
         var canvas = Ui.Canvas(scene);
         canvas.Add<EEEvent>();
-        Ui.Text(canvas, "Title", "Gift", 0, 0, 600, 80, 48);
+        canvas.Add<TextLoader>();
+        Ui.Picture(canvas, "Bg", "Image/bg/gift", 0, 0, World.CanvasWidth, World.CanvasHeight);
+
+        var texts = LanguageReader.getInstance();
+        var hall = Ui.Rect(canvas, "DragonGiftRoot", 0, 0, World.CanvasWidth, World.CanvasHeight);
+        for (var place = 1; place <= 3; place++)
+        {
+            var x = (place - 2) * ColumnPitch;
+            var tag = Ui.Panel(hall, "Place" + place + "Label", x, 232, 200, 56);
+            var caption = Ui.KeyedText(tag, "Text", (9509 + place).ToString(System.Globalization.CultureInfo.InvariantCulture), 0, 2, 180, 44, 30);
+            caption.Bold = true;
+
+            var hero = Ui.Picture(hall, "Place" + place + "Hero", null, x, 116, 170, 170);
+            hero.PreserveAspect = true;
+
+            Row(hall, "Place" + place + "AtkRoot", x, -20, "Image/ui/sword", texts.GetStr("9513"));
+            Row(hall, "Place" + place + "HpRoot", x, -132, "Image/ui/heart", texts.GetStr("9514"));
+        }
+
+        scene.AddRoot("ManagerGift").Add<ManagerGift>();
+    }
+
+    /// <summary>A bonus row: a light panel that is the button, the stat's icon, the caption and the price.</summary>
+    private static void Row(Node hall, string name, float x, float y, string statIcon, string tooltip)
+    {
+        var button = Ui.Button(hall, name, BtnType.BtnHandler, "BonusBtn", x, y, 340, 100, Art.Panel).WithTooltip(tooltip);
+        var row = button.Node;
+        row.Get<Image>()!.SliceBorder = Art.PanelBorder;
+
+        Ui.Picture(row, "StatIcon", statIcon, -130, 0, 64, 64);
+        var diamond = Ui.Picture(row, "DiaIcon", Art.Diamond, -70, -20, 38, 38).Node;
+
+        var bonus = Ui.Text(diamond, "Bonus", "", 128, 40, 204, 38, 27, TextAlignment.MiddleLeft, Art.TextDark);
+        bonus.Bold = true;
+        var cost = Ui.Text(diamond, "CostNum", "", 128, 0, 204, 36, 28, TextAlignment.MiddleLeft, Art.TextDark);
+        cost.Bold = true;
     }
 }
