@@ -1,15 +1,165 @@
+using PocketLegion.Account;
 using PocketLegion.Core;
 using PocketLegion.Scenes.Kit;
 
 namespace PocketLegion.Scenes;
 
-/// <summary>Layout of the Start scene. (Scaffold: replaced by the scene's real layout.)</summary>
+/// <summary>
+/// Layout of the start scene: the title screen, the first panel with the ways in, the login and registration panels,
+/// the entry panel with the name, the delete button and its confirmation. Only the first panel shows at first;
+/// the entry panel and the confirmation are modal layers above the rest.
+/// </summary>
 public static class StartSceneBuilder
 {
+    private const float FieldWidth = 400;
+    private const float FieldHeight = 60;
+    private const float WideButton = 440;
+
     public static void Build(Scene scene)
     {
+        scene.AddRoot(new Node("GamePrefers")).Add<GamePrefers>();
+        var start = scene.AddRoot(new Node("ManagerStart")).Add<ManagerStart>();
+
         var canvas = Ui.Canvas(scene);
         canvas.Add<EEEvent>();
-        Ui.Text(canvas, "Title", "Start", 0, 0, 600, 80, 48);
+        canvas.Add<TextLoader>();
+
+        Ui.Picture(canvas, "Background", "Image/bg/start", 0, 0, World.CanvasWidth, World.CanvasHeight);
+        var title = Ui.KeyedText(canvas, "Title", "9100", 0, 262, 900, 110, 88, color: Art.Gold);
+        title.Bold = true;
+        title.Outline = true;
+        var subtitle = Ui.KeyedText(canvas, "Subtitle", "9122", 0, 192, 900, 44, 30, color: Art.TextLight);
+        subtitle.Outline = true;
+
+        start.LoginStartPanel = WaysIn(canvas, start);
+        LoginPanel(canvas, start.loginPanel);
+        RegisterPanel(canvas, start.RegPanel);
+        start.FirstInPanel = EntryPanel(canvas, start);
+        DeleteUser(canvas, start.DelUser);
+    }
+
+    /// <summary>The first panel: guest play, sign in, a new account, an external account.</summary>
+    private static Node WaysIn(Node canvas, ManagerStart start)
+    {
+        var panel = Ui.Panel(canvas, "LoginStartPanel", 0, -90, 540, 380);
+        Ui.Button(panel, "GuestBtn", BtnType.BtnHandler, "GuestLogin", 0, 120, WideButton, 66, Art.ButtonGreen, captionKey: "9102", captionSize: 30);
+        Ui.Button(panel, "GoLoginBtn", BtnType.BtnHandler, "GoLogin", 0, 40, WideButton, 66, Art.ButtonBlue, captionKey: "9103", captionSize: 30);
+        Ui.Button(panel, "SignInBtn", BtnType.BtnHandler, "SignInWithAccount", 0, -40, WideButton, 66, Art.Button, captionKey: "9104", captionSize: 30);
+        var third = Ui.Button(panel, "ThirdLoginBtn", BtnType.BtnHandler, "ThirdLogin", 0, -120, WideButton, 66, Art.ButtonGrey);
+        start.ThirdLoginIcon = Ui.Picture(third.Node, "ThirdLoginIcon", null, -WideButton / 2 + 40, 0, 48, 48);
+        var caption = Ui.KeyedText(third.Node, "Text", "9105", 28, 2, WideButton - 100, 58, 24, color: Art.TextLight);
+        caption.Bold = true;
+        caption.Outline = true;
+        return panel;
+    }
+
+    private static void LoginPanel(Node canvas, ManagerStart.LoginPanel login)
+    {
+        var panel = Ui.Panel(canvas, "LoginPanel", 0, -90, 580, 440).Hidden();
+        Heading(panel, "LoginTitle", "9119", 176);
+        var (act, pw) = AccountFields(panel, "Login", 84);
+        var confirm = Ui.Button(panel, "LoginConfirmBtn", BtnType.BtnHandler, "LoginBtn", 0, -84, 300, 64, Art.ButtonGreen, captionKey: "9103", captionSize: 30);
+        Ui.Button(panel, "SwitchToRegBtn", BtnType.BtnHandler, "SignUpLoginSwitch", -128, -166, 250, 54, Art.ButtonBlue, captionKey: "9104", captionSize: 22);
+        Ui.Button(panel, "LoginGuestBtn", BtnType.BtnHandler, "GuestLogin", 128, -166, 250, 54, Art.Button, captionKey: "9102", captionSize: 22);
+        Link(act, pw, confirm);
+        login.Panel = panel;
+        login.ActText = act;
+        login.PwText = pw;
+        login.CoverPanel = Waiting(panel, "LoginCover");
+    }
+
+    private static void RegisterPanel(Node canvas, ManagerStart.RgPanel reg)
+    {
+        var panel = Ui.Panel(canvas, "RegPanel", 0, -90, 580, 440).Hidden();
+        Heading(panel, "RegTitle", "9120", 176);
+        var (act, pw) = AccountFields(panel, "Reg", 84);
+        Ui.KeyedText(panel, "RegHint", "9121", 0, -60, 480, 30, 20, color: Art.TextDark);
+        var confirm = Ui.Button(panel, "RgConfirmBtn", BtnType.BtnHandler, "RgConfirmBtn", 86, -140, 300, 64, Art.ButtonGreen, captionKey: "9110", captionSize: 28);
+        Ui.Button(panel, "BackBtn", BtnType.BtnHandler, "BackBtn", -170, -140, 150, 64, Art.ButtonGrey, captionKey: "9111", captionSize: 26).WithHotkey("Escape");
+        Link(act, pw, confirm);
+        reg.Panel = panel;
+        reg.ActText = act;
+        reg.PwText = pw;
+        reg.CoverPanel = Waiting(panel, "RegCover");
+    }
+
+    /// <summary>The entry panel: the player's name, the dice for a random one, and the start button.</summary>
+    private static Node EntryPanel(Node canvas, ManagerStart start)
+    {
+        var layer = Ui.Rect(canvas, "FirstInPanel", 0, 0, World.CanvasWidth, World.CanvasHeight).Hidden();
+        Ui.Cover(layer, "FirstInCover", 0.35f);
+        var card = Ui.Panel(layer, "FirstInCard", 0, -70, 600, 360);
+        Heading(card, "NameTitle", "9113", 120);
+        var name = Ui.Field(card, "myName", -40, 24, 420, 68, limit: 16);
+        name.FontSize = 32;
+        Ui.Button(card, "DiceBtn", BtnType.BtnHandler, "myDice", 220, 24, 76, 76, "Image/ui/dice")
+            .WithTooltip(LanguageReader.getInstance().GetStr("9123"));
+        var go = Ui.Button(card, "StartBtn", BtnType.BtnHandler, "myStart", 0, -104, 360, 76, Art.ButtonGreen, captionKey: "9114", captionSize: 34);
+        name.Submit = go;
+        start.myName = name;
+        return layer;
+    }
+
+    /// <summary>The delete button in a corner, and its confirmation with the warning and the count-down.</summary>
+    private static void DeleteUser(Node canvas, ManagerStart.DeleteUserPanel del)
+    {
+        var root = Ui.Rect(canvas, "DeleteUserRoot", -140, 44, 250, 56, Ui.BottomRight);
+        Ui.Button(root, "DeleteUserBtn", BtnType.BtnHandler, "DeleteUser", 0, 0, 250, 56, Art.ButtonRed, captionKey: "9115", captionSize: 22);
+
+        var layer = Ui.Rect(canvas, "DeleteUserPanel", 0, 0, World.CanvasWidth, World.CanvasHeight).Hidden();
+        Ui.Cover(layer, "DeleteCover");
+        var card = Ui.Panel(layer, "DeleteCard", 0, 0, 680, 460);
+        var heading = Heading(card, "DeleteTitle", "9118", 176);
+        heading.Color = Art.EnemyHealth;
+        var warning = Ui.Text(card, "TipText", "", 0, 62, 600, 150, 26);
+        warning.WordWrap = true;
+        var countdown = Ui.Text(card, "CDText", "", 0, -50, 600, 60, 40, color: Art.EnemyHealth);
+        countdown.Bold = true;
+        var confirm = Ui.Button(card, "ConfirmDelBtn", BtnType.BtnHandler, "ConfirmDelete", -150, -160, 260, 66, Art.ButtonRed, captionKey: "9116", captionSize: 26);
+        Ui.Button(card, "CancelDelBtn", BtnType.BtnHandler, "CancelDelete", 150, -160, 260, 66, Art.ButtonGrey, captionKey: "9117", captionSize: 26)
+            .WithHotkey("Escape");
+        del.Root = root;
+        del.Panel = layer;
+        del.ConfirmDelBtn = confirm;
+        del.TipText = warning;
+        del.CDText = countdown;
+    }
+
+    private static Label Heading(Node panel, string name, string key, float y)
+    {
+        var label = Ui.KeyedText(panel, name, key, 0, y, 520, 56, 38);
+        label.Bold = true;
+        return label;
+    }
+
+    /// <summary>Labelled account and password fields; the password is drawn as dots.</summary>
+    private static (InputField Account, InputField Password) AccountFields(Node panel, string prefix, float top)
+    {
+        Ui.KeyedText(panel, prefix + "ActLabel", "9106", -FieldWidth / 2 - 10, top + 14, 150, 40, 26, TextAlignment.MiddleRight);
+        var act = Ui.Field(panel, prefix + "ActText", 80, top + 14, FieldWidth - 60, FieldHeight);
+        Ui.KeyedText(panel, prefix + "PwLabel", "9107", -FieldWidth / 2 - 10, top - 60, 150, 40, 26, TextAlignment.MiddleRight);
+        var pw = Ui.Field(panel, prefix + "PwText", 80, top - 60, FieldWidth - 60, FieldHeight, password: true);
+        return (act, pw);
+    }
+
+    /// <summary>Enter in either field presses the panel's confirm button; Tab goes from one field to the other.</summary>
+    private static void Link(InputField act, InputField pw, Button confirm)
+    {
+        act.Next = pw;
+        pw.Next = act;
+        act.Submit = confirm;
+        pw.Submit = confirm;
+    }
+
+    /// <summary>The cover over a panel while the host answers: dimmed, with a turning spinner and a word.</summary>
+    private static Node Waiting(Node panel, string name)
+    {
+        var cover = Ui.Picture(panel, name, Art.White, 0, 0, panel.Size.X, panel.Size.Y, new Rgba(0.08f, 0.08f, 0.2f, 0.6f));
+        cover.BlocksPointer = true;
+        var spinner = Ui.Picture(cover.Node, "Spinner", Art.Spinner, 0, 24, 96, 96);
+        spinner.Node.Add<SpinnerTurn>();
+        var word = Ui.KeyedText(cover.Node, "WaitText", "9112", 0, -60, 480, 40, 26, color: Art.TextLight);
+        word.Outline = true;
+        return cover.Node.Hidden();
     }
 }
