@@ -64,6 +64,8 @@ public sealed class AudioTests
         using var game = HeadlessGame.Start();
         game.Profile.SetInt("music_mute", 1);
         game.Profile.SetInt("effect_mute", 7);
+        // The start scene has set the audio up already; set it up again as a new run would, with the stored flags.
+        MusicOfMy.SoundRoot?.Destroy();
         MusicOfMy.Init();
 
         StaticMes.SoundShow("NormalMusic");

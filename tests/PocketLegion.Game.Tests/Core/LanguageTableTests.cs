@@ -22,13 +22,16 @@ public sealed class LanguageTableTests
     public void Lookups_follow_the_table_format(string table, string id, string expected, bool failureNoted)
     {
         using var game = HeadlessGame.Start(new HeadlessOptions { LanguageCsv = table });
+        // The start scene's own labels have already read (and faulted on) this table: read it afresh.
+        LanguageReader.Instance = null;
         game.Profile.DeleteKey("CodeError");
+        var logBefore = game.Log.Count;
 
         var text = LanguageReader.getInstance().GetStr(id);
 
         Assert.Equal(expected, text);
         Assert.Equal(failureNoted ? "CSVError" : "", game.Profile.GetString("CodeError"));
-        Assert.Equal(failureNoted, game.Log.Any(l => l.StartsWith("CSV Read Error:", StringComparison.Ordinal)));
+        Assert.Equal(failureNoted, game.Log.Skip(logBefore).Any(l => l.StartsWith("CSV Read Error:", StringComparison.Ordinal)));
     }
 
     [Fact]
