@@ -1,15 +1,137 @@
+using System.Globalization;
 using PocketLegion.Core;
+using PocketLegion.Hub;
 using PocketLegion.Scenes.Kit;
 
 namespace PocketLegion.Scenes;
 
-/// <summary>Layout of the Ui scene. (Scaffold: replaced by the scene's real layout.)</summary>
+/// <summary>
+/// The overlay laid over every hub scene: a top bar with the player's name and balances, a bottom bar of six navigation
+/// buttons, the shop (a modal with a coin page and a diamond page of nine packs), the purchase cover and the tip layer.
+/// It has no bus of its own: it joins the bus of the hub scene below.
+/// </summary>
 public static class UiSceneBuilder
 {
+    private const int PackCount = 9;
+
+    /// <summary>Navigation: button name, icon, tooltip text id; in the order of the controller's list.</summary>
+    private static readonly (string BtnName, string Icon, string Tip)[] Nav =
+    [
+        ("HomeBtn", "Image/nav/home", "9220"),
+        ("PetBtn", "Image/nav/pet", "9221"),
+        ("AdvBtn", "Image/nav/adv", "9222"),
+        ("BagBtn", "Image/nav/bag", "9223"),
+        ("ParkBtn", "Image/nav/park", "9224"),
+        ("GiftBtn", "Image/nav/gift", "9225"),
+    ];
+
     public static void Build(Scene scene)
     {
         var canvas = Ui.Canvas(scene);
-        canvas.Add<EEEvent>();
-        Ui.Text(canvas, "Title", "Ui", 0, 0, 600, 80, 48);
+        canvas.Add<TextLoader>();
+        var ui = scene.AddRoot("ManagerUi").Add<ManagerUi>();
+
+        TopBar(canvas, ui);
+        BottomBar(canvas, ui);
+        Shop(canvas, ui);
+        LoadingCover(canvas, ui);
+        ui.TipPanelParent = Ui.Rect(canvas, "TipPanelParent", 0, 60, 0, 0);
     }
+
+    private static void TopBar(Node canvas, ManagerUi ui)
+    {
+        var bar = Ui.Picture(canvas, "TopBar", "Image/ui/topbar", 0, -40, World.CanvasWidth, 80, null, Ui.Top).Node;
+        bar.Get<Image>()!.BlocksPointer = true;
+
+        var badge = Ui.Picture(bar, "NameBadge", Art.PanelDark, 170, 2, 300, 56, new Rgba(1, 1, 1, 0.85f), Ui.Left);
+        badge.SliceBorder = Art.PanelBorder;
+        Ui.Picture(badge.Node, "Avatar", "Image/ui/star", -118, 0, 44, 44);
+        var name = Ui.Text(badge.Node, "PlayerName", "", 22, 0, 220, 44, 26, TextAlignment.MiddleLeft, Art.TextLight);
+        name.Bold = true;
+        ui.PlayerName = name;
+
+        ui.CoinText = Balance(bar, "CoinBox", -420, Art.Coin, "CoinText", "CoinChargeBtn", "9226");
+        ui.DiaText = Balance(bar, "DiaBox", -140, Art.Diamond, "DiaText", "DiaChargeBtn", "9227");
+    }
+
+    /// <summary>A balance pill: the currency icon, the amount and a "+" that opens the shop page.</summary>
+    private static Label Balance(Node bar, string name, float x, string icon, string textName, string plusBtn, string tip)
+    {
+        var pill = Ui.Picture(bar, name, Art.PanelDark, x, 2, 240, 56, new Rgba(1, 1, 1, 0.85f), Ui.Right);
+        pill.SliceBorder = Art.PanelBorder;
+        Ui.Picture(pill.Node, "Icon", icon, -96, 0, 52, 52);
+        var amount = Ui.Text(pill.Node, textName, "0", 0, 0, 130, 44, 28, TextAlignment.MiddleCenter, Art.Gold);
+        amount.Bold = true;
+        amount.Outline = true;
+        Ui.Button(pill.Node, plusBtn, BtnType.BtnHandlerInUI, plusBtn, 94, 0, 46, 46, "Image/ui/plus")
+            .WithTooltip(Tip(tip));
+        return amount;
+    }
+
+    private static void BottomBar(Node canvas, ManagerUi ui)
+    {
+        var bar = Ui.Picture(canvas, "BottomBar", "Image/ui/bottombar", 0, 50, World.CanvasWidth, 100, null, Ui.Bottom).Node;
+        bar.Get<Image>()!.BlocksPointer = true;
+        for (var k = 0; k < Nav.Length; k++)
+        {
+            var (btnName, icon, tip) = Nav[k];
+            var button = Ui.Button(bar, btnName, BtnType.BtnHandlerInUI, btnName, -500 + 200 * k, 0, 170, 86, Art.ButtonBlue)
+                .WithTooltip(Tip(tip));
+            Ui.Picture(button.Node, "Icon", icon, 0, 12, 54, 54).PreserveAspect = true;
+            var label = Ui.Text(button.Node, "Label", "", 0, -26, 160, 28, 22, TextAlignment.MiddleCenter, Art.TextLight);
+            label.Bold = true;
+            label.Outline = true;
+            ui.SceneBtns.Add(button.Node);
+        }
+    }
+
+    private static void Shop(Node canvas, ManagerUi ui)
+    {
+        var panel = Ui.Cover(canvas, "RechargePanel").Hidden();
+        var window = Ui.Panel(panel, "ShopWindow", 0, -10, 880, 560);
+        Ui.Button(window, "CloseRecharge", BtnType.BtnHandlerInUI, "CloseRecharge", 400, 240, 64, 64, Art.Close)
+            .WithTooltip(Tip("9228"))
+            .WithHotkey("Escape");
+        ui.RechargePanel = panel;
+        ui.CoinRechargePanel = ShopPage(window, ui, "CoinRechargePanel", "CoinPack", Art.Coin, "9200", "9202");
+        ui.DiaRechargePanel = ShopPage(window, ui, "DiaRechargePanel", "DiaPack", Art.Diamond, "9201", "9203");
+        for (var k = 1; k <= PackCount; k++)
+        {
+            ui.ProductIds.Add("pack_" + k.ToString(CultureInfo.InvariantCulture));
+        }
+    }
+
+    /// <summary>One shop page: its title and a grid of nine packs, pack k buying the k-th amount.</summary>
+    private static Node ShopPage(Node window, ManagerUi ui, string name, string packPrefix, string icon, string titleKey, string tipKey)
+    {
+        var page = Ui.Rect(window, name, 0, 0, 880, 560).Hidden();
+        var title = Ui.KeyedText(page, "Title", titleKey, 0, 236, 600, 56, 38);
+        title.Bold = true;
+        var tipFormat = Tip(tipKey);
+        for (var k = 1; k <= PackCount; k++)
+        {
+            var col = (k - 1) % 3;
+            var row = (k - 1) / 3;
+            var amount = ui.RechargeNumList[k - 1].ToString(CultureInfo.InvariantCulture);
+            var pack = Ui.Button(page, packPrefix + k.ToString(CultureInfo.InvariantCulture), BtnType.BtnHandlerInUI, "RechargeBtn",
+                    -265 + 265 * col, 120 - 135 * row, 245, 120, Art.Cell)
+                .WithTooltip(tipFormat.Replace("{0}", amount, StringComparison.Ordinal));
+            Ui.Picture(pack.Node, "Icon", icon, -72, 0, 72, 72).PreserveAspect = true;
+            var text = Ui.Text(pack.Node, "Amount", amount, 34, 0, 140, 52, 34, TextAlignment.MiddleCenter, Art.Gold);
+            text.Bold = true;
+            text.Outline = true;
+        }
+        return page;
+    }
+
+    private static void LoadingCover(Node canvas, ManagerUi ui)
+    {
+        var cover = Ui.Cover(canvas, "LoadingCoverPanel", 0.65f).Hidden();
+        Ui.Picture(cover, "Spinner", Art.Spinner, 0, 30, 110, 110).Node.Add<Spinner>();
+        var wait = Ui.KeyedText(cover, "Waiting", "9204", 0, -70, 700, 48, 30, TextAlignment.MiddleCenter, Art.TextLight);
+        wait.Bold = true;
+        ui.LoadingCoverPanel = cover;
+    }
+
+    private static string Tip(string key) => LanguageReader.getInstance().GetStr(key);
 }
