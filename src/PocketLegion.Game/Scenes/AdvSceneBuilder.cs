@@ -1,15 +1,151 @@
+using System.Globalization;
+using PocketLegion.Battle;
 using PocketLegion.Core;
 using PocketLegion.Scenes.Kit;
 
 namespace PocketLegion.Scenes;
 
-/// <summary>Layout of the Adv scene. (Scaffold: replaced by the scene's real layout.)</summary>
+/// <summary>
+/// The adventure map: a landscape with a winding path through ten level icons, the marker over the selected level,
+/// three team heroes strolling in the meadow, the challenge button and the confirm panel.
+/// </summary>
 public static class AdvSceneBuilder
 {
+    /// <summary>The path stops drawn into the map picture, one "x,y" per line in canvas units (y up).</summary>
+    public const string PathResource = "Image/bg/map_path";
+
+    private const int LevelCount = 10;
+
+    /// <summary>
+    /// The map picture is raised a little so that the lowest stops clear the overlay's bottom bar; its top edge is sky,
+    /// hidden under the overlay's top bar anyway.
+    /// </summary>
+    private const float MapLift = 40;
+
+    private const float IconSize = 88;
+
+    /// <summary>A gentle winding path, used while the map picture comes without its stops.</summary>
+    private static readonly Vector2[] FallbackPath =
+    [
+        new(150, 110), new(330, 160), new(500, 110), new(660, 180), new(600, 300),
+        new(420, 360), new(560, 460), new(760, 420), new(930, 340), new(1100, 470),
+    ];
+
+    /// <summary>Warm gold: unlocked levels shine; won ones turn green, locked ones wear a lock.</summary>
+    private static readonly Rgba UnlockedTint = new(1f, 0.84f, 0.36f);
+
     public static void Build(Scene scene)
     {
         var canvas = Ui.Canvas(scene);
         canvas.Add<EEEvent>();
-        Ui.Text(canvas, "Title", "Adv", 0, 0, 600, 80, 48);
+        canvas.Add<TextLoader>();
+        var adv = scene.AddRoot("ManagerAdv").Add<ManagerAdv>();
+
+        var map = Ui.Rect(canvas, "Map", 0, MapLift, World.CanvasWidth, World.CanvasHeight);
+        Ui.Picture(map, "Background", "Image/bg/map", 0, 0, World.CanvasWidth, World.CanvasHeight);
+
+        Walkers(map, adv);
+        Levels(map, adv);
+        adv.PingRTrans = Ui.Picture(map, "Marker", "Image/ui/marker", 0, 0, 72, 72).Node;
+
+        var challenge = Ui.Button(canvas, "ChallengeBtn", BtnType.BtnHandler, "ChallengeBtn", 520, -205, 210, 104, Art.ButtonGreen, caption: "", captionSize: 28)
+            .WithTooltip(Text("9243"))
+            .WithHotkey("Space");
+        adv.ChallengeBtnText = challenge.Node.Find("Text")!.Get<Label>();
+
+        ConfirmPanel(canvas, adv);
     }
+
+    /// <summary>The walk area in the meadow and the three heroes of the team inside it.</summary>
+    private static void Walkers(Node map, ManagerAdv adv)
+    {
+        // Canvas centre (640, 290): targets keep 100 in from the edges, the start spots lie within them.
+        var area = Ui.Rect(map, "HeroWalkArea", 0, -70 - MapLift, 1040, 340);
+        adv.HeroWalkTRoot = area;
+        var profile = World.Current.Profile;
+        float[] startX = [-280, 0, 280];
+        for (var slot = 1; slot <= 3; slot++)
+        {
+            var hero = profile.GetInt(ProfileKeys.Fighter(slot));
+            if (hero is < 1 or > 12)
+            {
+                hero = slot;
+            }
+            var figure = Ui.Picture(area, "Hero" + slot.ToString(CultureInfo.InvariantCulture), Art.Hero(hero), startX[slot - 1], 0, 116, 116);
+            figure.PreserveAspect = true;
+            adv.HeroRTrans.Add(figure.Node);
+        }
+    }
+
+    /// <summary>The ten level icons on the path stops, each with its number and a lock badge.</summary>
+    private static void Levels(Node map, ManagerAdv adv)
+    {
+        var stops = ReadPath();
+        for (var level = 1; level <= LevelCount; level++)
+        {
+            var stop = stops[level - 1];
+            var number = level.ToString(CultureInfo.InvariantCulture);
+            var icon = Ui.Button(map, "Level" + number, BtnType.BtnHandler, "LevelBtn",
+                    stop.X - World.CanvasWidth / 2f, stop.Y - World.CanvasHeight / 2f, IconSize, IconSize, "Image/ui/level_icon")
+                .WithTooltip(Text("5") + " " + number);
+            icon.Node.Get<Image>()!.Color = UnlockedTint;
+            var num = Ui.Text(icon.Node, "Num", number, 0, 2, IconSize, IconSize * 0.6f, 36, TextAlignment.MiddleCenter, Art.TextLight);
+            num.Bold = true;
+            num.Outline = true;
+
+            var badge = Ui.Picture(icon.Node, "Lock", Art.White, 0, 0, IconSize * 0.8f, IconSize * 0.8f, new Rgba(0.1f, 0.1f, 0.2f, 0.45f)).Node;
+            Ui.Picture(badge, "LockIcon", Art.Lock, 0, -4, 48, 48);
+            badge.SetActive(false);
+            icon.Node.Add(new LockedLook { Badge = badge });
+            adv.LevelIcons.Add(icon.Node);
+        }
+    }
+
+    /// <summary>The modal that names the level, shows a hero and starts the battle.</summary>
+    private static void ConfirmPanel(Node canvas, ManagerAdv adv)
+    {
+        var root = Ui.Cover(canvas, "ChallengePanel").Hidden();
+        var window = Ui.Panel(root, "Window", 0, 0, 560, 470);
+        var title = Ui.Text(window, "LevelTitle", "", 0, 180, 480, 60, 40);
+        title.Bold = true;
+        Ui.Picture(window, "IconFrame", Art.CellFrame, 0, 30, 220, 220);
+        var icon = Ui.Picture(window, "PanelIcon", null, 0, 30, 190, 190);
+        icon.PreserveAspect = true;
+        Ui.Button(window, "Battle", BtnType.BtnHandler, "Battle", 120, -160, 210, 84, Art.ButtonGreen, captionKey: "9240", captionSize: 32)
+            .WithTooltip(Text("9242"))
+            .WithHotkey("Enter");
+        Ui.Button(window, "Cancel", BtnType.BtnHandler, "Cancel", -120, -160, 210, 84, Art.ButtonRed, captionKey: "9241", captionSize: 32)
+            .WithHotkey("Escape");
+        adv.MyChallengePanel = new ManagerAdv.ChallengeConfirmPanel { Root = root, PanelIcon = icon, LevelTitle = title };
+    }
+
+    /// <summary>The ten stops of the map picture; the built-in path when the file is missing or damaged.</summary>
+    private static Vector2[] ReadPath()
+    {
+        var text = World.Current.Resources.LoadText(PathResource);
+        if (text == null)
+        {
+            return FallbackPath;
+        }
+        var stops = new List<Vector2>();
+        foreach (var line in text.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+        {
+            var parts = line.Split(',');
+            if (parts.Length == 2
+                && float.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
+                && float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var y)
+                && x is >= 0 and <= World.CanvasWidth && y is >= 0 and <= World.CanvasHeight)
+            {
+                stops.Add(new Vector2(x, y));
+            }
+        }
+        if (stops.Count < LevelCount)
+        {
+            World.Current.Log.Warning($"{PathResource} holds {stops.Count} usable stops, not {LevelCount}; the built-in path is used.");
+            return FallbackPath;
+        }
+        return stops.ToArray();
+    }
+
+    private static string Text(string key) => LanguageReader.getInstance().GetStr(key);
 }

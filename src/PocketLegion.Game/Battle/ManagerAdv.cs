@@ -1,0 +1,248 @@
+using System.Globalization;
+using PocketLegion.Core;
+
+namespace PocketLegion.Battle;
+
+/// <summary>
+/// The adventure map: ten level icons (locked, unlocked or won from the profile), the marker over the selected level,
+/// the challenge button, three strolling hero figures and the confirm panel that starts the battle.
+/// </summary>
+public sealed class ManagerAdv : Behaviour
+{
+    /// <summary>Length of the node-name prefix of the level icons ("Level3" names level 3).</summary>
+    private const int LevelIconPrefix = 5;
+
+    /// <summary>How far above its level icon the marker stands.</summary>
+    private const float MarkerHeight = 75;
+
+    /// <summary>How far in from each edge of the walk area the walk targets lie.</summary>
+    private const float WalkMargin = 100;
+
+    public ChallengeConfirmPanel MyChallengePanel = new();
+
+    public Node? PingRTrans;
+
+    public List<Node> LevelIcons = new();
+
+    public List<Node> HeroRTrans = new();
+
+    public Node? HeroWalkTRoot;
+
+    public Label? ChallengeBtnText;
+
+    public float speed = 2.5f;
+
+    public List<Vector2> NewPos = new();
+
+    public List<Picture?> PetSpriteList = new();
+
+    /// <summary>Reads the ten level states, marks the icons and selects the newest unlocked level (or level 10).</summary>
+    public void InitPingPos()
+    {
+        int? selected = null;
+        for (var i = 1; i <= 10; i++)
+        {
+            var state = World.Profile.GetInt(ProfileKeys.Level(i));
+            var icon = i - 1 < LevelIcons.Count ? LevelIcons[i - 1] : null;
+            switch (state)
+            {
+                case 0:
+                    if (icon?.Get<Button>() is { } button)
+                    {
+                        button.Interactable = false;
+                    }
+                    break;
+                case 1:
+                    selected = i;
+                    break;
+                default:
+                    if (icon?.Get<Image>() is { } image)
+                    {
+                        image.Color = new Rgba(0, 1, 0, 1);
+                    }
+                    break;
+            }
+        }
+        var level = selected ?? 10;
+        SetPingPos(level);
+        StaticMes.InWhichLevel = level;
+    }
+
+    /// <summary>Selects a level: the marker moves above its icon and the challenge caption names it.</summary>
+    public void SetPingPos(int Index)
+    {
+        if (Index < 1 || Index > LevelIcons.Count)
+        {
+            World.Log.Warning($"Level {Index} has no icon on the map; the selection stays.");
+            return;
+        }
+        var at = LevelIcons[Index - 1].WorldPosition;
+        if (PingRTrans != null)
+        {
+            PingRTrans.WorldPosition = new Vector2(at.X, at.Y + MarkerHeight);
+        }
+        StaticMes.InWhichLevel = Index;
+        if (ChallengeBtnText != null)
+        {
+            var language = LanguageReader.getInstance();
+            ChallengeBtnText.Text = language.GetStr("1") + "\r\n" + language.GetStr("5") + " " + StaticMes.InWhichLevel.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>Places the three hero figures at random starting spots: left, middle and right.</summary>
+    public void InitHeroPos()
+    {
+        var random = World.Random;
+        (int X0, int X1)[] columns = [(-400, -150), (-100, 100), (150, 400)];
+        for (var k = 0; k < columns.Length && k < HeroRTrans.Count; k++)
+        {
+            var x = random.Range(columns[k].X0, columns[k].X1);
+            var y = random.Range(-80, 100);
+            HeroRTrans[k].AnchoredPosition = new Vector2(x, y);
+        }
+    }
+
+    /// <summary>A random point inside the walk area, 100 units in from each edge.</summary>
+    public Vector2 GetRandomVector2()
+    {
+        if (HeroWalkTRoot == null)
+        {
+            return Vector2.Zero;
+        }
+        var c = HeroWalkTRoot.WorldPosition;
+        var w = HeroWalkTRoot.Size.X;
+        var h = HeroWalkTRoot.Size.Y;
+        var x = World.Random.Range(c.X - w / 2 + WalkMargin, c.X + w / 2 - WalkMargin);
+        var y = World.Random.Range(c.Y - h / 2 + WalkMargin, c.Y + h / 2 - WalkMargin);
+        return new Vector2(x, y);
+    }
+
+    /// <summary>
+    /// The walk targets: figure 0 gets a new one at once, figure 1 a second later, figure 2 a second after that; five
+    /// seconds on the cycle starts again. Each figure faces its target as it gets it.
+    /// </summary>
+    public IEnumerable<Wait> PreCountNewPos()
+    {
+        double[] pauses = [1, 1, 5];
+        for (var k = 0; k < 3; k++)
+        {
+            NewTarget(k);
+            yield return Wait.Seconds(pauses[k]);
+        }
+        StartSequence(PreCountNewPos());
+    }
+
+    /// <summary>The map's button handler.</summary>
+    public void HomeSceneBtn(Node buttonObj, string buttonName)
+    {
+        switch (buttonName)
+        {
+            case "ChallengeBtn":
+                StaticMes.SoundShow("Click");
+                if (!StaticMes.PingNetAddress())
+                {
+                    World.Scenes.LoadScene("StartScene");
+                }
+                StaticMes.VorelCallSendEvent("Show_ChallengePanel", "1");
+                MyChallengePanel.SetActive(true, StaticMes.InWhichLevel.ToString(CultureInfo.InvariantCulture), RandomHeroPicture());
+                break;
+            case "LevelBtn":
+                StaticMes.VorelCallSendEvent("Change_Choose_Level", "1");
+                StaticMes.SoundShow("Click");
+                var name = buttonObj.Name;
+                if (name.Length > LevelIconPrefix && int.TryParse(name.AsSpan(LevelIconPrefix), NumberStyles.None, CultureInfo.InvariantCulture, out var level))
+                {
+                    SetPingPos(level);
+                }
+                else
+                {
+                    World.Log.Warning($"Level icon {name} names no level; the selection stays.");
+                }
+                break;
+            case "Battle":
+                StaticMes.VorelCallSendEvent("Battle_Start", "Level" + StaticMes.InWhichLevel.ToString(CultureInfo.InvariantCulture));
+                World.Scenes.LoadScene("BattleScene");
+                break;
+            case "Cancel":
+                MyChallengePanel.SetActive(false, "N/a", null);
+                break;
+        }
+    }
+
+    protected override void OnLoad()
+    {
+        World.Scenes.LoadSceneAdditive("UiScene");
+        PetSpriteList.AddRange(StaticMes.CommonPicLoad(0) ?? []);
+    }
+
+    protected override void OnEnable() => EEEvent.LLLstart("BtnHandler", HomeSceneBtn);
+
+    protected override void OnDisable() => EEEvent.LLLstop("BtnHandler", HomeSceneBtn);
+
+    protected override void OnStart()
+    {
+        foreach (var hero in HeroRTrans.Take(3))
+        {
+            NewPos.Add(hero.WorldPosition);
+        }
+        StartSequence(PreCountNewPos());
+        InitPingPos();
+        InitHeroPos();
+    }
+
+    /// <summary>Each figure walks straight towards its target, at most <see cref="speed"/> per fixed step.</summary>
+    protected override void OnFixedUpdate()
+    {
+        for (var k = 0; k < HeroRTrans.Count && k < NewPos.Count; k++)
+        {
+            var hero = HeroRTrans[k];
+            hero.WorldPosition = MoveTowards(hero.WorldPosition, NewPos[k], speed);
+        }
+    }
+
+    private void NewTarget(int k)
+    {
+        if (k >= HeroRTrans.Count || k >= NewPos.Count)
+        {
+            return;
+        }
+        var target = GetRandomVector2();
+        NewPos[k] = target;
+        var hero = HeroRTrans[k];
+        hero.LocalScale = target.X > hero.WorldPosition.X ? new Vector2(1, 1) : new Vector2(-1, 1);
+    }
+
+    private Picture? RandomHeroPicture() =>
+        PetSpriteList.Count == 0 ? null : PetSpriteList[World.Random.Range(0, PetSpriteList.Count)];
+
+    private static Vector2 MoveTowards(Vector2 from, Vector2 to, float maxStep)
+    {
+        var delta = to - from;
+        var distance = delta.Length();
+        return distance <= maxStep || distance == 0 ? to : from + delta / distance * maxStep;
+    }
+
+    /// <summary>The confirm panel: the level title, a hero picture, and the "Battle" and "Cancel" buttons.</summary>
+    public sealed class ChallengeConfirmPanel
+    {
+        public Node? Root;
+
+        public Image? PanelIcon;
+
+        public Label? LevelTitle;
+
+        /// <summary>Fills the title and the picture, then shows or hides the panel.</summary>
+        public void SetActive(bool IsActive, string LevelId, Picture? ElfIcon)
+        {
+            if (LevelTitle != null)
+            {
+                LevelTitle.Text = LanguageReader.getInstance().GetStr("5") + " " + LevelId;
+            }
+            if (PanelIcon != null)
+            {
+                PanelIcon.Picture = ElfIcon;
+            }
+            Root?.SetActive(IsActive);
+        }
+    }
+}
