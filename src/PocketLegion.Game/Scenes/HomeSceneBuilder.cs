@@ -21,8 +21,8 @@ public static class HomeSceneBuilder
 
         Ui.Picture(canvas, "Background", "Image/bg/home", 0, 0, World.CanvasWidth, World.CanvasHeight);
 
-        var hint = Ui.Panel(canvas, "Hint", 0, 228, 560, 68);
-        Ui.KeyedText(hint, "Text", "9605", 0, 2, 520, 50, 28).Bold = true;
+        var hint = Ui.Panel(canvas, "Hint", 0, 222, 580, 96);
+        Ui.KeyedText(hint, "Text", "9605", 0, 2, 520, 50, 30).Bold = true;
 
         // The lawn between the fence and the bottom bar; targets keep 100 units from its edges.
         var walk = Ui.Rect(canvas, "HeroWalkTRoot", 0, -115, 1240, 310);

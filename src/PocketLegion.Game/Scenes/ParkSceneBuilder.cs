@@ -24,10 +24,10 @@ public static class ParkSceneBuilder
             captionKey: "9601", captionSize: 42).WithHotkey("Space");
 
         // The sign: the countdown at its top with the caption below while counting, the ready text in its middle.
-        var sign = Ui.Panel(canvas, "Sign", 0, 160, 540, 200);
-        var countdown = Ui.Text(sign, "CountdonwText", "", 0, 12, 500, 150, 64, TextAlignment.MiddleCenter, Art.TextDark);
+        var sign = Ui.Panel(canvas, "Sign", 0, 165, 540, 184);
+        var countdown = Ui.Text(sign, "CountdonwText", "", 0, 8, 500, 136, 64, TextAlignment.MiddleCenter, Art.TextDark);
         countdown.Bold = true;
-        var caption = Ui.KeyedText(sign, "CountdownDetailText", "9600", 0, -52, 500, 40, 26, TextAlignment.MiddleCenter, Art.TextDark);
+        var caption = Ui.KeyedText(sign, "CountdownDetailText", "9600", 0, -44, 500, 40, 28, TextAlignment.MiddleCenter, Art.TextDark);
         caption.Node.SetActive(false);
 
         var rewards = Ui.Cover(canvas, "RewardsPanel").Hidden();
