@@ -11,9 +11,11 @@ namespace PocketLegion.Scenes;
 /// </summary>
 public static class StartSceneBuilder
 {
-    private const float FieldWidth = 400;
+    private const float FieldWidth = 320;
+    private const float FieldX = 90;
+    private const float LabelX = -190;
     private const float FieldHeight = 60;
-    private const float WideButton = 440;
+    private const float WideButton = 460;
 
     public static void Build(Scene scene)
     {
@@ -41,13 +43,13 @@ public static class StartSceneBuilder
     /// <summary>The first panel: guest play, sign in, a new account, an external account.</summary>
     private static Node WaysIn(Node canvas, ManagerStart start)
     {
-        var panel = Ui.Panel(canvas, "LoginStartPanel", 0, -90, 540, 380);
+        var panel = Ui.Panel(canvas, "LoginStartPanel", 0, -90, 560, 380);
         Ui.Button(panel, "GuestBtn", BtnType.BtnHandler, "GuestLogin", 0, 120, WideButton, 66, Art.ButtonGreen, captionKey: "9102", captionSize: 30);
-        Ui.Button(panel, "GoLoginBtn", BtnType.BtnHandler, "GoLogin", 0, 40, WideButton, 66, Art.ButtonBlue, captionKey: "9103", captionSize: 30);
-        Ui.Button(panel, "SignInBtn", BtnType.BtnHandler, "SignInWithAccount", 0, -40, WideButton, 66, Art.Button, captionKey: "9104", captionSize: 30);
-        var third = Ui.Button(panel, "ThirdLoginBtn", BtnType.BtnHandler, "ThirdLogin", 0, -120, WideButton, 66, Art.ButtonGrey);
+        Ui.Button(panel, "GoLoginBtn", BtnType.BtnHandler, "GoLogin", 0, 40, WideButton, 66, Art.Button, captionKey: "9103", captionSize: 30);
+        Ui.Button(panel, "SignInBtn", BtnType.BtnHandler, "SignInWithAccount", 0, -40, WideButton, 66, Art.ButtonBlue, captionKey: "9104", captionSize: 30);
+        var third = Ui.Button(panel, "ThirdLoginBtn", BtnType.BtnHandler, "ThirdLogin", 0, -120, WideButton, 66, Art.ButtonBlue);
         start.ThirdLoginIcon = Ui.Picture(third.Node, "ThirdLoginIcon", null, -WideButton / 2 + 40, 0, 48, 48);
-        var caption = Ui.KeyedText(third.Node, "Text", "9105", 28, 2, WideButton - 100, 58, 24, color: Art.TextLight);
+        var caption = Ui.KeyedText(third.Node, "Text", "9105", 30, 2, WideButton - 100, 58, 21, color: Art.TextLight);
         caption.Bold = true;
         caption.Outline = true;
         return panel;
@@ -59,8 +61,8 @@ public static class StartSceneBuilder
         Heading(panel, "LoginTitle", "9119", 176);
         var (act, pw) = AccountFields(panel, "Login", 84);
         var confirm = Ui.Button(panel, "LoginConfirmBtn", BtnType.BtnHandler, "LoginBtn", 0, -84, 300, 64, Art.ButtonGreen, captionKey: "9103", captionSize: 30);
-        Ui.Button(panel, "SwitchToRegBtn", BtnType.BtnHandler, "SignUpLoginSwitch", -128, -166, 250, 54, Art.ButtonBlue, captionKey: "9104", captionSize: 22);
-        Ui.Button(panel, "LoginGuestBtn", BtnType.BtnHandler, "GuestLogin", 128, -166, 250, 54, Art.Button, captionKey: "9102", captionSize: 22);
+        Ui.Button(panel, "SwitchToRegBtn", BtnType.BtnHandler, "SignUpLoginSwitch", -134, -166, 240, 54, Art.ButtonBlue, captionKey: "9104", captionSize: 22);
+        Ui.Button(panel, "LoginGuestBtn", BtnType.BtnHandler, "GuestLogin", 134, -166, 240, 54, Art.Button, captionKey: "9102", captionSize: 22);
         Link(act, pw, confirm);
         login.Panel = panel;
         login.ActText = act;
@@ -75,7 +77,7 @@ public static class StartSceneBuilder
         var (act, pw) = AccountFields(panel, "Reg", 84);
         Ui.KeyedText(panel, "RegHint", "9121", 0, -60, 480, 30, 20, color: Art.TextDark);
         var confirm = Ui.Button(panel, "RgConfirmBtn", BtnType.BtnHandler, "RgConfirmBtn", 86, -140, 300, 64, Art.ButtonGreen, captionKey: "9110", captionSize: 28);
-        Ui.Button(panel, "BackBtn", BtnType.BtnHandler, "BackBtn", -170, -140, 150, 64, Art.ButtonGrey, captionKey: "9111", captionSize: 26).WithHotkey("Escape");
+        Ui.Button(panel, "BackBtn", BtnType.BtnHandler, "BackBtn", -170, -140, 150, 64, Art.ButtonBlue, captionKey: "9111", captionSize: 26).WithHotkey("Escape");
         Link(act, pw, confirm);
         reg.Panel = panel;
         reg.ActText = act;
@@ -115,8 +117,8 @@ public static class StartSceneBuilder
         warning.WordWrap = true;
         var countdown = Ui.Text(card, "CDText", "", 0, -50, 600, 60, 40, color: Art.EnemyHealth);
         countdown.Bold = true;
-        var confirm = Ui.Button(card, "ConfirmDelBtn", BtnType.BtnHandler, "ConfirmDelete", -150, -160, 260, 66, Art.ButtonRed, captionKey: "9116", captionSize: 26);
-        Ui.Button(card, "CancelDelBtn", BtnType.BtnHandler, "CancelDelete", 150, -160, 260, 66, Art.ButtonGrey, captionKey: "9117", captionSize: 26)
+        var confirm = Ui.Button(card, "ConfirmDelBtn", BtnType.BtnHandler, "ConfirmDelete", -150, -160, 260, 66, Art.ButtonRed, captionKey: "9116", captionSize: 24);
+        Ui.Button(card, "CancelDelBtn", BtnType.BtnHandler, "CancelDelete", 150, -160, 260, 66, Art.ButtonBlue, captionKey: "9117", captionSize: 26)
             .WithHotkey("Escape");
         del.Root = root;
         del.Panel = layer;
@@ -135,10 +137,10 @@ public static class StartSceneBuilder
     /// <summary>Labelled account and password fields; the password is drawn as dots.</summary>
     private static (InputField Account, InputField Password) AccountFields(Node panel, string prefix, float top)
     {
-        Ui.KeyedText(panel, prefix + "ActLabel", "9106", -FieldWidth / 2 - 10, top + 14, 150, 40, 26, TextAlignment.MiddleRight);
-        var act = Ui.Field(panel, prefix + "ActText", 80, top + 14, FieldWidth - 60, FieldHeight);
-        Ui.KeyedText(panel, prefix + "PwLabel", "9107", -FieldWidth / 2 - 10, top - 60, 150, 40, 26, TextAlignment.MiddleRight);
-        var pw = Ui.Field(panel, prefix + "PwText", 80, top - 60, FieldWidth - 60, FieldHeight, password: true);
+        Ui.KeyedText(panel, prefix + "ActLabel", "9106", LabelX, top + 14, 140, 40, 26, TextAlignment.MiddleRight);
+        var act = Ui.Field(panel, prefix + "ActText", FieldX, top + 14, FieldWidth, FieldHeight);
+        Ui.KeyedText(panel, prefix + "PwLabel", "9107", LabelX, top - 60, 140, 40, 26, TextAlignment.MiddleRight);
+        var pw = Ui.Field(panel, prefix + "PwText", FieldX, top - 60, FieldWidth, FieldHeight, password: true);
         return (act, pw);
     }
 
