@@ -21,9 +21,9 @@ public static class BagSceneBuilder
         Ui.Picture(canvas, "Bg", "Image/bg/bag", 0, 0, World.CanvasWidth, World.CanvasHeight);
 
         BuildGrid(canvas);
-        var hint = Ui.KeyedText(canvas, "BagHint", "9504", 330, 15, 380, 160, 30, TextAlignment.MiddleCenter, Art.TextLight);
+        var hintPanel = Ui.Panel(canvas, "BagHint", 330, 15, 400, 200, Art.PanelDark);
+        var hint = Ui.KeyedText(hintPanel, "Text", "9504", 0, 0, 340, 150, 28, TextAlignment.MiddleCenter, Art.TextLight);
         hint.Bold = true;
-        hint.Outline = true;
         hint.WordWrap = true;
 
         var controller = scene.AddRoot("ManagerBag").Add<ManagerBag>();
@@ -42,14 +42,16 @@ public static class BagSceneBuilder
             var x = (col - 1.5f) * CellPitch;
             var y = -24 + (1.5f - row) * CellPitch;
             var cell = Ui.Button(bagBg, "Box" + p, BtnType.BtnHandler, "BoxBtn", x, y, CellSize, CellSize, Art.Cell).Node;
+            cell.Get<Image>()!.SliceBorder = Art.CellBorder;
 
             var icon = Ui.Picture(cell, "Icon", null, 0, 4, 78, 78);
             icon.PreserveAspect = true;
 
             var frame = Ui.Picture(cell, "FireFrameAnim", Art.CellFrame, 0, 0, CellSize + 8, CellSize + 8);
+            frame.SliceBorder = Art.CellBorder;
             frame.Node.Add(new FramePulse(p * 0.37));
 
-            var num = Ui.Text(cell, "Num", "", 18, -32, 64, 30, 24, TextAlignment.MiddleRight, Art.TextLight);
+            var num = Ui.Text(cell, "Num", "", 8, -31, 64, 30, 24, TextAlignment.MiddleRight, Art.TextLight);
             num.Bold = true;
             num.Outline = true;
         }
@@ -62,7 +64,9 @@ public static class BagSceneBuilder
         controller.BagDetail = detail;
 
         var stage = Ui.Picture(detail, "PropStage", Art.Cell, 0, 128, 190, 190);
+        stage.SliceBorder = Art.CellBorder;
         var glow = Ui.Picture(stage.Node, "StageFrame", Art.CellFrame, 0, 0, 200, 200);
+        glow.SliceBorder = Art.CellBorder;
         glow.Node.Add(new FramePulse(0));
         var prop = Ui.Picture(stage.Node, "PropImage", null, 0, 4, 160, 160);
         prop.PreserveAspect = true;

@@ -28,11 +28,11 @@ public static class GiftSceneBuilder
             var caption = Ui.KeyedText(tag, "Text", (9509 + place).ToString(System.Globalization.CultureInfo.InvariantCulture), 0, 2, 180, 44, 30);
             caption.Bold = true;
 
-            var hero = Ui.Picture(hall, "Place" + place + "Hero", null, x, 116, 170, 170);
+            var hero = Ui.Picture(hall, "Place" + place + "Hero", null, x, 100, 180, 180);
             hero.PreserveAspect = true;
 
-            Row(hall, "Place" + place + "AtkRoot", x, -20, "Image/ui/sword", texts.GetStr("9513"));
-            Row(hall, "Place" + place + "HpRoot", x, -132, "Image/ui/heart", texts.GetStr("9514"));
+            Row(hall, "Place" + place + "AtkRoot", x, -40, "Image/ui/sword", texts.GetStr("9513"));
+            Row(hall, "Place" + place + "HpRoot", x, -152, "Image/ui/heart", texts.GetStr("9514"));
         }
 
         scene.AddRoot("ManagerGift").Add<ManagerGift>();
@@ -50,7 +50,11 @@ public static class GiftSceneBuilder
 
         var bonus = Ui.Text(diamond, "Bonus", "", 128, 40, 204, 38, 27, TextAlignment.MiddleLeft, Art.TextDark);
         bonus.Bold = true;
-        var cost = Ui.Text(diamond, "CostNum", "", 128, 0, 204, 36, 28, TextAlignment.MiddleLeft, Art.TextDark);
+        var cost = Ui.Text(diamond, "CostNum", "", 90, 0, 128, 36, 28, TextAlignment.MiddleLeft, Art.TextDark);
         cost.Bold = true;
+
+        // A green "+1%" tells that a press buys one more percent.
+        var step = Ui.KeyedText(row, "MoreTag", "9515", 122, -20, 76, 36, 28, TextAlignment.MiddleCenter, new Rgba(0.2f, 0.66f, 0.33f));
+        step.Bold = true;
     }
 }

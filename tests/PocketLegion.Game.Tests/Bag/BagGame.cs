@@ -9,6 +9,8 @@ internal static class BagGame
     public static HeadlessGame Open(Action<IKeyValueStore>? setup = null)
     {
         var game = HeadlessGame.Start();
+        // The start scene sets the audio up in a real run; the tests open their scene straight away.
+        MusicOfMy.Init();
         var profile = game.Profile;
         profile.SetInt("Coin", 100);
         profile.SetInt("Diamond", 100);

@@ -30,6 +30,7 @@ public sealed class BagUseTests
         Assert.Equal(recordAfter, game.Profile.GetString("Hero" + hero));
         Assert.Equal(BagGame.Text(tip), game.LastTip());
         Assert.Equal((eventName, eventValue), game.Events[^1]);
+        Assert.EndsWith(eventValue == "1" ? "Sound_Gift" : "Sound_Click", game.Sounds[^1].Path);
         // The panel stays on the item with its new count; a used-up kind leaves the grid and the next moves up.
         Assert.True(game.IsShown("BagDetail"));
         Assert.Equal(BagGame.Text("1002") + ": <color=red>" + piecesAfter + "</color>", game.TextOf("OwnText"));
@@ -57,6 +58,7 @@ public sealed class BagUseTests
         Assert.Equal(100 + 2 * unit, game.Profile.GetInt(balance));
         Assert.Equal($"{BagGame.Text("1010")} {2 * unit} {BagGame.Text(unitText)}!", game.LastTip());
         Assert.Equal((eventName, "1"), game.Events[^1]);
+        Assert.EndsWith("Sound_Gift", game.Sounds[^1].Path);
         Assert.Equal("1", game.TextOf(BagGame.Cell(2) + "/Num"));
 
         game.Press("UseBtn");
@@ -73,6 +75,7 @@ public sealed class BagUseTests
         Assert.Equal(tips + 1, game.Tips.Count);
         Assert.Equal(BagGame.Text("1012"), game.LastTip());
         Assert.Equal((eventName + "_Failed", "No_Enough_Num"), game.Events[^1]);
+        Assert.EndsWith("Sound_Click", game.Sounds[^1].Path);
         Assert.Equal(0, game.PendingForcedInts);
     }
 

@@ -18,6 +18,7 @@ public sealed class GiftHallTests
         });
 
         Assert.Contains("UiScene", game.LoadedScenes);
+        Assert.True(game.IsPlaying("MyS/Music_Normal"));
         for (var r = 0; r < Rows.Length; r++)
         {
             Assert.Equal((50 * r + 50).ToString(), game.TextOf(GiftGame.Row(Rows[r]) + "/DiaIcon/CostNum"));
@@ -50,6 +51,8 @@ public sealed class GiftHallTests
         Assert.Equal(GiftGame.Caption(row, after), game.TextOf(GiftGame.Row(row) + "/DiaIcon/Bonus"));
         Assert.Equal(GiftGame.Text(bought ? "8006" : "8007"), game.LastTip());
         Assert.Equal(("Click_Dragon_Gift", bought ? "Btn_" + key : "Failed_No_Enough_Dia"), game.Events[^1]);
+        string[] cues = bought ? ["Sound_Click", "Sound_Gift"] : ["Sound_Click"];
+        Assert.Equal(cues, game.Sounds.Skip(game.Sounds.Count - cues.Length).Select(s => s.Path[(s.Path.LastIndexOf('/') + 1)..]));
         // Only the pressed row's key moves.
         foreach (var other in new[] { "Place1AtkUp", "Place1HpUp", "Place2AtkUp", "Place2HpUp", "Place3AtkUp", "Place3HpUp" })
         {
