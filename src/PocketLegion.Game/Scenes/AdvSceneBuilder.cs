@@ -20,7 +20,7 @@ public static class AdvSceneBuilder
     /// The map picture is raised a little so that the lowest stops clear the overlay's bottom bar; its top edge is sky,
     /// hidden under the overlay's top bar anyway.
     /// </summary>
-    private const float MapLift = 40;
+    private const float MapLift = 55;
 
     private const float IconSize = 88;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using PocketLegion.Account;
 using PocketLegion.Core;
 using PocketLegion.Hub;
 using PocketLegion.Scenes.Kit;
@@ -59,7 +60,7 @@ public static class UiSceneBuilder
     {
         var pill = Ui.Picture(bar, name, Art.PanelDark, x, 2, 240, 56, new Rgba(1, 1, 1, 0.85f), Ui.Right);
         pill.SliceBorder = Art.PanelBorder;
-        Ui.Picture(pill.Node, "Icon", icon, -96, 0, 52, 52);
+        Ui.Picture(pill.Node, "Icon", icon, -90, 0, 50, 50);
         var amount = Ui.Text(pill.Node, textName, "0", 0, 0, 130, 44, 28, TextAlignment.MiddleCenter, Art.Gold);
         amount.Bold = true;
         amount.Outline = true;
@@ -127,7 +128,7 @@ public static class UiSceneBuilder
     private static void LoadingCover(Node canvas, ManagerUi ui)
     {
         var cover = Ui.Cover(canvas, "LoadingCoverPanel", 0.65f).Hidden();
-        Ui.Picture(cover, "Spinner", Art.Spinner, 0, 30, 110, 110).Node.Add<Spinner>();
+        Ui.Picture(cover, "Spinner", Art.Spinner, 0, 30, 110, 110).Node.Add<SpinnerTurn>();
         var wait = Ui.KeyedText(cover, "Waiting", "9204", 0, -70, 700, 48, 30, TextAlignment.MiddleCenter, Art.TextLight);
         wait.Bold = true;
         ui.LoadingCoverPanel = cover;
