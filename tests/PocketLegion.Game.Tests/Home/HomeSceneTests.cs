@@ -36,6 +36,7 @@ public sealed class HomeSceneTests
         var damaged = new[] { f1, f2, f3 }.Count(h => h is < 1 or > 12);
         Assert.Equal(damaged, game.Log.Count(l => l.Contains("Fighter")));
         Assert.Contains("UiScene", game.LoadedScenes);
+        Assert.Same(game.Controller<ManagerUi>(), game.Controller<ManagerHome>().MyUi);
     }
 
     [Fact]
@@ -169,12 +170,17 @@ public sealed class HomeSceneTests
         game.Advance(0.5);
         Assert.True(game.PendingForcedInts > 0);
         Assert.Equal(100, game.Profile.GetInt("Coin"));
+        // Changed behind the overlay's back: the gift refreshes both balance texts, paying or not.
+        game.Profile.SetInt("Coin", 200);
+        game.Profile.SetInt("Diamond", 200);
 
         game.Advance(0.15);
         Assert.Equal(0, game.PendingForcedInts);
         Assert.True(game.IsInteractable("Pet_2"));
-        Assert.Equal(coins, game.Profile.GetInt("Coin"));
-        Assert.Equal(diamonds, game.Profile.GetInt("Diamond"));
+        Assert.Equal(coins + 100, game.Profile.GetInt("Coin"));
+        Assert.Equal(diamonds + 100, game.Profile.GetInt("Diamond"));
+        Assert.Equal((coins + 100).ToString(), game.TextOf("CoinText"));
+        Assert.Equal((diamonds + 100).ToString(), game.TextOf("DiaText"));
         if (picture == null)
         {
             Assert.Equal(["Your hero is happy to see you!"], Tips(game));
