@@ -163,6 +163,7 @@ public sealed class HomeSceneTests
         game.ForceInts(n == 0 ? [r] : [r, n]);
 
         game.Press("TouchPet", "Pet_2");
+        Assert.EndsWith("Sound_Click", game.Sounds[^1].Path);
         Assert.Equal("GetGift", anim.LastTrigger);
         Assert.False(game.IsInteractable("Pet_2"));
         Assert.False(game.TryPress("TouchPet", "Pet_2"));
@@ -185,10 +186,12 @@ public sealed class HomeSceneTests
         {
             Assert.Equal(["Your hero is happy to see you!"], Tips(game));
             Assert.False(game.IsShown("PetRewardPanel"));
+            Assert.EndsWith("Sound_Click", game.Sounds[^1].Path);
         }
         else
         {
             Assert.Empty(game.Tips);
+            Assert.EndsWith("Sound_Gift", game.Sounds[^1].Path);
             Assert.True(game.IsShown("PetRewardPanel"));
             Assert.EndsWith(picture, game.PictureOf("Canvas/PetRewardPanel/Box/Icon"));
             Assert.Equal("×" + (coins - 100 + diamonds - 100), game.TextOf("Canvas/PetRewardPanel/Box/Num"));

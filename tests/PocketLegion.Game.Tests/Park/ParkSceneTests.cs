@@ -83,12 +83,14 @@ public sealed class ParkSceneTests
         Assert.Equal(picture, game.PictureOf("Canvas/RewardsPanel/Box/Icon"), ignoreCase: true);
         Assert.Equal(game.Now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture), game.Profile.GetString("LoginTime"));
         Assert.Equal(("Search_Btn_Click", "1"), game.Events[^1]);
+        Assert.EndsWith("Sound_Gift", game.Sounds[^1].Path);
         Assert.Empty(game.Tips);
 
         game.Advance(0.05);
         Assert.Equal("59 : 59", game.TextOf("CountdonwText"));
         game.Press("ConfirmBtn");
         Assert.False(game.IsShown("RewardsPanel"));
+        Assert.EndsWith("Sound_Click", game.Sounds[^1].Path);
     }
 
     [Theory]
@@ -103,6 +105,7 @@ public sealed class ParkSceneTests
 
         Assert.Equal([NotYet], Tips(game));
         Assert.Equal(("Search_Btn_Click", "1"), game.Events[^1]);
+        Assert.EndsWith("Sound_Click", game.Sounds[^1].Path);
         Assert.Equal(bags, Enumerable.Range(1, 14).Select(n => game.Profile.GetInt("Bag" + n)).ToList());
         Assert.Equal("2026-05-01 12:00:00", game.Profile.GetString("LoginTime"));
         Assert.False(game.IsShown("RewardsPanel"));
