@@ -80,4 +80,29 @@ public sealed class BagGridTests
         Assert.Equal("lots", game.Profile.GetString("Bag5"));
         Assert.Equal(4, game.Profile.GetInt("Bag9"));
     }
+
+    [Fact]
+    public void Cells_and_the_detail_buttons_work_with_the_pointer_under_the_overlay()
+    {
+        using var game = BagGame.Open(p =>
+        {
+            for (var n = 1; n <= 14; n++)
+            {
+                p.SetInt("Bag" + n, 1);
+            }
+        });
+
+        for (var p = 1; p <= 14; p++)
+        {
+            Assert.True(game.Reachable(BagGame.Cell(p)), "cell " + p);
+        }
+        game.Click(BagGame.Cell(14));
+        Assert.True(game.Reachable("UseBtn"));
+        game.ForceInts(0);
+        game.Click("UseBtn");
+        Assert.Equal(110, game.Profile.GetInt("Diamond"));
+        Assert.Equal("110", game.TextOf("DiaText"));
+        game.Click("BagDetailCloseBtn");
+        Assert.False(game.IsShown("BagDetail"));
+    }
 }

@@ -94,4 +94,20 @@ public sealed class GiftHallTests
         Assert.Equal("Image/hero/hero_02", game.PictureOf("Place2Hero"), ignoreCase: true);
         Assert.Equal("Image/hero/hero_03", game.PictureOf("Place3Hero"), ignoreCase: true);
     }
+
+    [Fact]
+    public void Every_row_is_one_pointer_button_and_a_purchase_refreshes_the_overlay()
+    {
+        using var game = GiftGame.Open(p => p.SetInt("Diamond", 400));
+
+        foreach (var row in Rows)
+        {
+            Assert.True(game.Reachable(GiftGame.Row(row)), row);
+        }
+        game.Click(GiftGame.Row("Place2AtkRoot"));
+        game.Click(GiftGame.Row("Place2AtkRoot"));
+        Assert.Equal(2, game.Profile.GetInt("Place2AtkUp"));
+        Assert.Equal(250, game.Profile.GetInt("Diamond"));
+        Assert.Equal("250", game.TextOf("DiaText"));
+    }
 }
