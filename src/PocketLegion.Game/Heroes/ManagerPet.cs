@@ -44,6 +44,9 @@ public sealed partial class ManagerPet : Behaviour
     /// <summary>The team panel's line that says what a slot button will do (set in the scene).</summary>
     internal Label? TeamHint;
 
+    /// <summary>The team panel's frames, one per slot, that mark the open hero's slot (set in the scene).</summary>
+    internal List<Node> TeamSlotFrames = new();
+
     protected override void OnLoad()
     {
         World.Scenes.LoadSceneAdditive("UiScene");

@@ -33,7 +33,7 @@ public static class PetSceneBuilder
 
         BuildDetail(canvas, pet.heroDetails);
         BuildEquip(canvas, pet.equipDetais);
-        pet.TeamHint = BuildTeam(canvas, pet.TeamSet);
+        (pet.TeamHint, pet.TeamSlotFrames) = BuildTeam(canvas, pet.TeamSet);
     }
 
     private static void BuildGrid(Node canvas, ManagerPet.HeroBox boxes)
@@ -46,11 +46,11 @@ public static class PetSceneBuilder
             var column = (n - 1) % 4;
             var row = (n - 1) / 4;
             var button = Ui.Button(bag, "Box" + n, BtnType.BtnHandler, "BoxBtn", -171 + BoxStep * column, 150 - BoxStep * row, BoxSize, BoxSize, Art.Cell);
-            var icon = Ui.Picture(button.Node, "Icon", null, 0, 6, 84, 84);
+            var icon = Ui.Picture(button.Node, "Icon", null, 0, 10, 78, 78);
             icon.PreserveAspect = true;
             var frame = Ui.Picture(button.Node, "FireFrameAnim", Art.CellFrame, 0, 0, 112, 112);
             frame.Node.Add(new FramePulse { Phase = n * 0.07f });
-            var caption = Ui.Text(button.Node, "LevelText", "", 0, -36, 96, 28, 22, TextAlignment.MiddleCenter, Art.TextLight);
+            var caption = Ui.Text(button.Node, "LevelText", "", 0, -37, 96, 26, 20, TextAlignment.MiddleCenter, Art.TextLight);
             caption.Bold = true;
             caption.Outline = true;
             boxes.BoxBtns.Add(button);
@@ -111,8 +111,8 @@ public static class PetSceneBuilder
         (_, equip.DiaCost) = PriceButton(panel, "EquipDiaLevelUpBtn", Art.ButtonBlue, Art.Diamond, "9417", 110, -110, 200, 80, "9411");
     }
 
-    /// <summary>The team panel; returns its hint line.</summary>
-    private static Label BuildTeam(Node canvas, ManagerPet.TeamDetail team)
+    /// <summary>The team panel; returns its hint line and the frames that mark the open hero's slot.</summary>
+    private static (Label Hint, List<Node> Frames) BuildTeam(Node canvas, ManagerPet.TeamDetail team)
     {
         var cover = Ui.Cover(canvas, "TeamPanel").Hidden();
         team.TeamPanel = cover;
@@ -120,12 +120,16 @@ public static class PetSceneBuilder
         Ui.Button(panel, "BattlePanelCloseBtn", BtnType.BtnHandler, "BattlePanelCloseBtn", 352, 182, 56, 56, Art.Close).WithHotkey("Escape");
         Ui.KeyedText(panel, "Title", "9406", 0, 175, 400, 44, 34).Bold = true;
         var pictures = new Image[3];
+        var frames = new List<Node>();
         for (var k = 1; k <= 3; k++)
         {
             var x = -250 + 250 * (k - 1);
             Ui.Picture(panel, "Slot" + k + "Bg", Art.Cell, x, 40, 190, 190);
             pictures[k - 1] = Ui.Picture(panel, "Pic" + k, null, x, 40, 170, 170);
             pictures[k - 1].PreserveAspect = true;
+            var frame = Ui.Picture(panel, "Slot" + k + "Frame", Art.CellFrame, x, 40, 206, 206);
+            frame.Node.Add<FramePulse>();
+            frames.Add(frame.Node.Hidden());
             var badge = Ui.Text(panel, "Slot" + k + "Number", k.ToString(System.Globalization.CultureInfo.InvariantCulture), x - 72, 112, 40, 40, 30, TextAlignment.MiddleCenter, Art.Gold);
             badge.Bold = true;
             badge.Outline = true;
@@ -133,14 +137,14 @@ public static class PetSceneBuilder
                 .WithHotkey(k.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
         (team.PicOne, team.PicTwo, team.PicThree) = (pictures[0], pictures[1], pictures[2]);
-        return Ui.Text(panel, "TeamHint", "", 0, -180, 700, 34, 24);
+        return (Ui.Text(panel, "TeamHint", "", 0, -180, 700, 34, 24), frames);
     }
 
     /// <summary>A stat line: an icon and a left-aligned label beside it.</summary>
     private static Label Stat(Node panel, string name, string icon, float y, float size)
     {
         Ui.Picture(panel, name + "Icon", icon, -60, y, 40, 40).PreserveAspect = true;
-        return Ui.Text(panel, name, "", 130, y, 340, 44, size, TextAlignment.MiddleLeft);
+        return Ui.Text(panel, name, "", 140, y, 340, 44, size, TextAlignment.MiddleLeft);
     }
 
     /// <summary>An upgrade button: a small caption over a currency icon and the price label.</summary>

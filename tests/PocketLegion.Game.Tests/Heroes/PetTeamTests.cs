@@ -35,10 +35,11 @@ public sealed class PetTeamTests
         Assert.Equal(after, game.Fighters());
         Assert.Equal(("Change_Fighter_Pos", "1"), game.Events[^1]);
         game.AssertLastCue("Click");
+        var shown = Enumerable.Range(1, 3).Select(s => after[s - 1] is >= 1 and <= 12 ? after[s - 1] : s).ToArray();
         for (var s = 1; s <= 3; s++)
         {
-            var shown = after[s - 1] is >= 1 and <= 12 ? after[s - 1] : s;
-            Assert.Equal($"image/hero/hero_{shown:00}", game.PictureOf(Team + "Pic" + s), ignoreCase: true);
+            Assert.Equal($"image/hero/hero_{shown[s - 1]:00}", game.PictureOf(Team + "Pic" + s), ignoreCase: true);
+            Assert.Equal(s == Array.IndexOf(shown, hero) + 1, game.IsShown(Team + $"Slot{s}Frame"));
         }
         Assert.Empty(game.Failures);
     }
@@ -109,6 +110,8 @@ public sealed class PetTeamTests
         Assert.Equal(before, game.Snapshot());
         Assert.Equal(events, game.Events.Count);
         Assert.Equal(tips, game.Tips.Count);
+        Assert.Equal(T("9404"), game.TextOf(Team + "TeamHint"));
+        Assert.All(Enumerable.Range(1, 3), s => Assert.False(game.IsShown(Team + $"Slot{s}Frame")));
         Assert.Equal(0, pet.HeroIndex);
         Assert.False(game.IsShown("EquipPanel"));
         Assert.Contains(game.Log, l => l.Contains("BattleBtn ignored"));
