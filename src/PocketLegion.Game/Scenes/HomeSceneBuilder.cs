@@ -36,6 +36,9 @@ public static class HomeSceneBuilder
             var figure = Ui.Rect(walk, "Hero" + k, offset.X, offset.Y, 170, 170);
             Ui.Picture(figure, "Shadow", "Image/fx/glow", 0, -70, 140, 40, new Rgba(0.1f, 0.2f, 0.1f, 0.45f));
             var button = Ui.Button(figure, "Pet_" + k, BtnType.BtnHandler, "TouchPet", 0, 0, 160, 160, Art.Hero(k));
+            // The garden turns a figure to (-1, 1) when it walks right, and the hero pictures face right:
+            // the picture is drawn mirrored inside its figure so the hero looks where it goes.
+            button.Node.LocalScale = new Vector2(-1, 1);
             var image = button.Node.Get<Image>()!;
             image.PreserveAspect = true;
             anims.Add(button.Node.Add<Animator>());
