@@ -1,21 +1,153 @@
-using Raylib_cs;
+using PocketLegion.Desktop.Audio;
+using PocketLegion.Desktop.Drawing;
+using PocketLegion.Desktop.Host;
+using PocketLegion.Desktop.Window;
+using PocketLegion.Engine.Platform;
+using PocketLegion.Engine.Storage;
 
 namespace PocketLegion.Desktop;
 
-/// <summary>Opens the game window. (Scaffold: the full desktop program replaces this.)</summary>
+/// <summary>The desktop program: one window, the game's world, and the frame loop.</summary>
 public static class Program
 {
+    /// <summary>Longest frame the game is told of; longer stalls (a dragged window) are cut to this.</summary>
+    public const double MaxFrameSeconds = 0.1;
+
     public static int Main()
     {
-        Raylib.InitWindow(1280, 720, PocketLegionGame.Title);
-        Raylib.SetTargetFPS(60);
-        while (!Raylib.WindowShouldClose())
+        var dataFolder = DataFolder.Resolve("POCKET_LEGION_DATA", "pocket-legion", "PocketLegion");
+        try
         {
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Color(40, 44, 80, 255));
-            Raylib.EndDrawing();
+            Directory.CreateDirectory(dataFolder);
         }
-        Raylib.CloseWindow();
-        return 0;
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The data folder {dataFolder} cannot be made: {e.Message}");
+            return 1;
+        }
+        using var instance = InstanceLock.TryTake(dataFolder);
+        if (instance == null)
+        {
+            Console.WriteLine($"{PocketLegionGame.Title} is already running with the data folder {dataFolder}.");
+            return 0;
+        }
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            if (e.ExceptionObject is Exception ex)
+            {
+                CrashLog.Write(dataFolder, ex);
+            }
+        };
+        using var log = new DevLog(Path.Combine(dataFolder, "dev.log"), toStandardError: true, minimum: LogLevel.Info);
+        try
+        {
+            Run(dataFolder, log);
+            return 0;
+        }
+        catch (Exception e)
+        {
+            log.Error("Unhandled error: " + e.Message);
+            CrashLog.Write(dataFolder, e);
+            return 1;
+        }
+    }
+
+    private static void Run(string dataFolder, DevLog log)
+    {
+        log.Info($"{PocketLegionGame.Title} starts; data folder {dataFolder}.");
+        RaylibLog.Attach(log);
+        using var window = new GameWindow(dataFolder, log);
+        var audio = RaylibAudioBackend.Open(log);
+        var clock = new SystemClock();
+        var host = new DesktopHost(dataFolder, log, clock);
+        using var profile = new SqliteKeyValueStore(Path.Combine(dataFolder, "profile.db"), log);
+        PocketLegionGame.BeginRun();
+        using var world = new World(new WorldServices
+        {
+            Clock = clock,
+            Random = new SeededRandom(),
+            Profile = profile,
+            Credentials = new FileCredentialStore(Path.Combine(dataFolder, "credentials.json"), log),
+            Network = new SystemNetworkReachability(),
+            Host = host,
+            Audio = audio,
+            Log = log,
+            AssetsRoot = PocketLegionGame.AssetsFolder,
+        });
+        PocketLegionGame.Install(world);
+        window.SetIcon(world.Resources.LoadPicture("Image/ui/app_icon"));
+
+        var font = new FontBook(FontFile(), world.Resources.LoadText("CSV/Language"), log);
+        using var renderer = new SceneRenderer(world, new TextureCache(log), font);
+        using var fontOwner = font;
+        var input = new InputPump(world, renderer);
+        var screenshots = new ScreenshotHook(log);
+        var sheetPanel = world.Resources.LoadPicture("Image/ui/panel");
+        var sheetConfirm = world.Resources.LoadPicture("Image/ui/button_green");
+        var sheetCancel = world.Resources.LoadPicture("Image/ui/button_red");
+
+        while (!window.ShouldClose)
+        {
+            var dt = Math.Clamp(Raylib.GetFrameTime(), 0.0, MaxFrameSeconds);
+            window.BeginFrame();
+            var sheet = host.Sheet;
+            input.Pump(window.Box, sheet != null);
+            if (sheet != null)
+            {
+                HandleSheet(host, input.Pointer);
+            }
+            host.Update(world);
+            world.Tick(dt);
+            if (window.Visible)
+            {
+                window.BeginCanvas();
+                renderer.Draw((float)dt);
+                host.Sheet?.Draw(font, renderer.Textures, sheetPanel, sheetConfirm, sheetCancel, input.Pointer, Raylib.IsMouseButtonDown(MouseButton.Left));
+                window.EndCanvas();
+                window.Present();
+                screenshots.AfterDraw(world, window);
+            }
+            else
+            {
+                window.PresentNothing();
+            }
+        }
+        host.Drain();
+        log.Info($"{PocketLegionGame.Title} closes.");
+    }
+
+    private static void HandleSheet(DesktopHost host, Vector2 pointer)
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))
+        {
+            host.Choose(true);
+        }
+        else if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+        {
+            host.Choose(false);
+        }
+        else if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+        {
+            if (HostSheet.Over(HostSheet.ConfirmCentre, pointer))
+            {
+                host.Choose(true);
+            }
+            else if (HostSheet.Over(HostSheet.CancelCentre, pointer))
+            {
+                host.Choose(false);
+            }
+        }
+    }
+
+    /// <summary>The game's font from the assets, else a system font.</summary>
+    private static string? FontFile()
+    {
+        var own = Path.Combine(PocketLegionGame.AssetsFolder, "fonts", "GameFont.ttf");
+        if (File.Exists(own))
+        {
+            return own;
+        }
+        string[] fallbacks = ["/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf", @"C:\Windows\Fonts\segoeui.ttf", "/System/Library/Fonts/Supplemental/Arial.ttf"];
+        return fallbacks.FirstOrDefault(File.Exists);
     }
 }

@@ -1,0 +1,127 @@
+using PocketLegion.Engine.Platform;
+
+namespace PocketLegion.Desktop.Host;
+
+/// <summary>
+/// The desktop's stand-in for the phone's host app: local accounts (salted PBKDF2 hashes in accounts.db), external
+/// sign-in and purchases confirmed by the player in the host's own sheet, analytics as JSON lines in analytics.jsonl.
+/// Every answer is delivered on the main thread a few frames after its request, never inside it.
+/// </summary>
+public sealed class DesktopHost : IHostBridge
+{
+    /// <summary>Frames between a request and the earliest answer.</summary>
+    public const int AnswerDelayFrames = 3;
+
+    public const string StartNode = "ManagerStart";
+    public const string UiNode = "ManagerUi";
+
+    private readonly List<Pending> pending = new();
+    private readonly Queue<HostSheet> sheets = new();
+    private readonly AccountStore accounts;
+    private readonly AnalyticsLog analytics;
+    private readonly DevLog log;
+    private readonly IClock clock;
+    private long frame;
+
+    public DesktopHost(string dataFolder, DevLog log, IClock clock)
+    {
+        this.log = log;
+        this.clock = clock;
+        accounts = new AccountStore(Path.Combine(dataFolder, "accounts.db"));
+        analytics = new AnalyticsLog(Path.Combine(dataFolder, "analytics.jsonl"), log);
+    }
+
+    private sealed record Pending(string Node, string Method, long DueFrame, Task<string> Answer);
+
+    /// <summary>The sheet shown now, or null.</summary>
+    public HostSheet? Sheet => sheets.Count > 0 ? sheets.Peek() : null;
+
+    public AccountStore Accounts => accounts;
+
+    public void Send(string method, IReadOnlyList<string> args)
+    {
+        switch (method)
+        {
+            case "SendEvent":
+                analytics.Append(Arg(args, 0), Arg(args, 1), clock.Now);
+                break;
+            case "SendReg":
+            {
+                var (account, password) = (Arg(args, 0), Arg(args, 1));
+                log.Info($"Registration asked for account \"{Clip(account)}\".");
+                Later(StartNode, "RegResult", Task.Run(() => accounts.Register(account, password)));
+                break;
+            }
+            case "SendLogin":
+            {
+                var (account, password) = (Arg(args, 0), Arg(args, 1));
+                log.Info($"Login asked for account \"{Clip(account)}\".");
+                Later(StartNode, "LoginResult", Task.Run(() => accounts.Login(account, password)));
+                break;
+            }
+            case "SendThirdLogin":
+                sheets.Enqueue(new HostSheet("Sign in", "Sign in with your outside account?", StartNode, "ThirdLoginResult"));
+                break;
+            case "SendPurchase":
+                sheets.Enqueue(new HostSheet("Confirm purchase", "Buy \"" + Clip(Arg(args, 0)) + "\"?", UiNode, "ShopResult"));
+                break;
+            default:
+                log.Warning($"The host does not know the request \"{Clip(method)}\"; it is ignored.");
+                break;
+        }
+    }
+
+    /// <summary>The player's choice on the open sheet; its answer follows a few frames later.</summary>
+    public void Choose(bool confirmed)
+    {
+        if (sheets.Count == 0)
+        {
+            return;
+        }
+        var sheet = sheets.Dequeue();
+        log.Info($"{sheet.Title}: {(confirmed ? "confirmed" : "cancelled")}.");
+        var reason = sheet.AnswerMethod == "ShopResult" ? "Purchase cancelled" : "Sign-in cancelled";
+        Later(sheet.NodeName, sheet.AnswerMethod, Task.FromResult(confirmed ? "1" : reason));
+    }
+
+    /// <summary>Runs between frames on the main thread: delivers the answers that are due and ready.</summary>
+    public void Update(World world)
+    {
+        frame++;
+        for (var i = 0; i < pending.Count; i++)
+        {
+            var p = pending[i];
+            if (p.DueFrame > frame || !p.Answer.IsCompleted)
+            {
+                continue;
+            }
+            pending.RemoveAt(i--);
+            string value;
+            if (p.Answer.IsCompletedSuccessfully)
+            {
+                value = p.Answer.Result;
+            }
+            else
+            {
+                log.Error($"The account service failed: {p.Answer.Exception?.GetBaseException().Message}");
+                value = "Account service unavailable";
+            }
+            world.DeliverHostAnswer(p.Node, p.Method, value);
+        }
+    }
+
+    /// <summary>Waits for answers still being worked out (at exit).</summary>
+    public void Drain()
+    {
+        foreach (var p in pending)
+        {
+            p.Answer.Wait(TimeSpan.FromSeconds(5));
+        }
+    }
+
+    private void Later(string node, string method, Task<string> answer) => pending.Add(new Pending(node, method, frame + AnswerDelayFrames, answer));
+
+    private static string Arg(IReadOnlyList<string> args, int i) => i < args.Count && args[i] != null ? args[i] : "";
+
+    private static string Clip(string s) => s.Length <= 60 ? s : s[..60] + "…";
+}

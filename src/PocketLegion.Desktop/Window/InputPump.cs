@@ -1,0 +1,214 @@
+using System.Text;
+using PocketLegion.Desktop.Drawing;
+using PocketLegion.Engine.Input;
+
+namespace PocketLegion.Desktop.Window;
+
+/// <summary>
+/// Turns the window's mouse and keyboard into the world's input, in canvas units: pointer moves, presses and releases,
+/// typed text, editing keys with key repeat, clipboard shortcuts and hotkeys. Also picks the mouse cursor.
+/// </summary>
+internal sealed class InputPump
+{
+    private static readonly string[] Digits = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
+    private static readonly string[] Letters = Enumerable.Range('A', 26).Select(c => ((char)c).ToString()).ToArray();
+
+    private readonly World world;
+    private readonly SceneRenderer renderer;
+    private readonly StringBuilder typed = new();
+    private Vector2 lastPointer = new(float.NaN, float.NaN);
+    private MouseCursor cursor = MouseCursor.Default;
+
+    public InputPump(World world, SceneRenderer renderer)
+    {
+        this.world = world;
+        this.renderer = renderer;
+    }
+
+    /// <summary>Where the pointer is on the canvas this frame.</summary>
+    public Vector2 Pointer { get; private set; }
+
+    /// <summary>Reads this frame's input. While <paramref name="captured"/> (a host sheet is open) the game gets none of it.</summary>
+    public void Pump(in Letterbox box, bool captured)
+    {
+        var input = world.Input;
+        Pointer = box.WindowToCanvas(Raylib.GetMousePosition());
+        if (captured)
+        {
+            if (lastPointer.X >= 0)
+            {
+                input.PointerMove(new Vector2(-1, -1));
+                lastPointer = new Vector2(-1, -1);
+            }
+            DrainTyped();
+            SetCursor(MouseCursor.Default);
+            return;
+        }
+
+        // Hover follows the pointer, and what lies under a still pointer can change with the scene.
+        input.PointerMove(Pointer);
+        lastPointer = Pointer;
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            input.PointerDown(Pointer);
+            if (input.Focused is { } field && field.Node.ContainsWorldPoint(Pointer))
+            {
+                var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+                field.MoveCaretTo(renderer.CaretIndexAt(field, Pointer.X), shift);
+            }
+        }
+        else if (Raylib.IsMouseButtonDown(MouseButton.Left) && input.Focused is { } dragField && dragField.Node.ContainsWorldPoint(Pointer))
+        {
+            // Dragging across a focused field selects.
+            dragField.MoveCaretTo(renderer.CaretIndexAt(dragField, Pointer.X), true);
+        }
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+        {
+            input.PointerUp(Pointer);
+        }
+
+        Keys(input);
+        SetCursor(input.WantsTextCursor ? MouseCursor.IBeam : input.WantsHandCursor ? MouseCursor.PointingHand : MouseCursor.Default);
+    }
+
+    private void Keys(UiInput input)
+    {
+        var ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)
+            || Raylib.IsKeyDown(KeyboardKey.LeftSuper) || Raylib.IsKeyDown(KeyboardKey.RightSuper);
+        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        var field = input.Focused is { IsActiveAndEnabled: true } f ? f : null;
+
+        if (field != null)
+        {
+            if (ctrl)
+            {
+                DrainTyped();
+                Clipboard(field);
+            }
+            else
+            {
+                var text = DrainTyped();
+                if (text != null)
+                {
+                    input.TypeText(text);
+                }
+            }
+            Repeatable(input, KeyboardKey.Backspace, EditKey.Backspace, shift);
+            Repeatable(input, KeyboardKey.Delete, EditKey.Delete, shift);
+            Repeatable(input, KeyboardKey.Left, EditKey.Left, shift);
+            Repeatable(input, KeyboardKey.Right, EditKey.Right, shift);
+            if (Raylib.IsKeyPressed(KeyboardKey.Home))
+            {
+                input.Edit(EditKey.Home, shift);
+            }
+            if (Raylib.IsKeyPressed(KeyboardKey.End))
+            {
+                input.Edit(EditKey.End, shift);
+            }
+            if (Raylib.IsKeyPressed(KeyboardKey.Tab))
+            {
+                input.Edit(EditKey.Tab, shift);
+            }
+            if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+            {
+                input.Edit(EditKey.Escape);
+            }
+            if (!alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) && !input.Edit(EditKey.Enter))
+            {
+                input.PressHotkey("Enter");
+            }
+            return;
+        }
+
+        DrainTyped();
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+        {
+            input.PressHotkey("Escape");
+        }
+        if (!alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)))
+        {
+            input.PressHotkey("Enter");
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.Space))
+        {
+            input.PressHotkey("Space");
+        }
+        if (ctrl || alt)
+        {
+            return;
+        }
+        for (var d = 0; d < 10; d++)
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.Zero + d) || Raylib.IsKeyPressed(KeyboardKey.Kp0 + d))
+            {
+                input.PressHotkey(Digits[d]);
+            }
+        }
+        for (var l = 0; l < 26; l++)
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.A + l))
+            {
+                input.PressHotkey(Letters[l]);
+            }
+        }
+    }
+
+    private static void Repeatable(UiInput input, KeyboardKey key, EditKey edit, bool shift)
+    {
+        if (Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key))
+        {
+            input.Edit(edit, shift);
+        }
+    }
+
+    private static void Clipboard(InputField field)
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.A))
+        {
+            field.SelectAll();
+        }
+        // A password never leaves its field.
+        if (Raylib.IsKeyPressed(KeyboardKey.C) && field.HasSelection && !field.IsPassword)
+        {
+            Raylib.SetClipboardText(field.SelectedText);
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.X) && field.HasSelection && !field.IsPassword)
+        {
+            Raylib.SetClipboardText(field.SelectedText);
+            field.DeleteSelection();
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.V))
+        {
+            var text = Raylib.GetClipboardText_();
+            if (!string.IsNullOrEmpty(text))
+            {
+                // One line: breaks become spaces.
+                field.Insert(text.Replace("\r\n", " ").Replace('\n', ' ').Replace('\r', ' '));
+            }
+        }
+    }
+
+    /// <summary>The characters typed this frame, or null for none.</summary>
+    private string? DrainTyped()
+    {
+        typed.Clear();
+        for (var cp = Raylib.GetCharPressed(); cp > 0; cp = Raylib.GetCharPressed())
+        {
+            if (cp >= 32 && cp != 127)
+            {
+                typed.Append(char.ConvertFromUtf32(cp));
+            }
+        }
+        return typed.Length == 0 ? null : typed.ToString();
+    }
+
+    private void SetCursor(MouseCursor wanted)
+    {
+        if (wanted != cursor)
+        {
+            cursor = wanted;
+            Raylib.SetMouseCursor(wanted);
+        }
+    }
+}

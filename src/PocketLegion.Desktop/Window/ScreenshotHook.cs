@@ -1,0 +1,60 @@
+namespace PocketLegion.Desktop.Window;
+
+/// <summary>
+/// A test and documentation aid: with POCKET_LEGION_SCREENSHOT_DIR set, the canvas is saved as "NN-SceneName.png" there
+/// a moment after each scene change, and at every F12 press.
+/// </summary>
+internal sealed class ScreenshotHook
+{
+    public const string Variable = "POCKET_LEGION_SCREENSHOT_DIR";
+    private const int SettleFrames = 45;
+
+    private readonly string? folder;
+    private readonly DevLog log;
+    private string lastScenes = "";
+    private int countdown = -1;
+    private int taken;
+
+    public ScreenshotHook(DevLog log)
+    {
+        this.log = log;
+        var dir = Environment.GetEnvironmentVariable(Variable);
+        if (!string.IsNullOrWhiteSpace(dir))
+        {
+            folder = Path.GetFullPath(dir);
+            Directory.CreateDirectory(folder);
+            log.Info($"Screenshots of each scene go to {folder}.");
+        }
+    }
+
+    /// <summary>After the frame is drawn: takes a screenshot when one is due.</summary>
+    public void AfterDraw(World world, GameWindow window)
+    {
+        if (folder == null)
+        {
+            return;
+        }
+        var scenes = world.Scenes.ActiveSceneName;
+        if (!ReferenceEquals(scenes, lastScenes) && scenes != lastScenes)
+        {
+            lastScenes = scenes;
+            countdown = SettleFrames;
+        }
+        var asked = Raylib.IsKeyPressed(KeyboardKey.F12);
+        if (countdown > 0)
+        {
+            countdown--;
+        }
+        if (countdown == 0 || asked)
+        {
+            countdown = -1;
+            var path = Path.Combine(folder, $"{++taken:00}-{scenes}.png");
+            var temp = path + ".part.png";
+            if (window.SaveCanvas(temp))
+            {
+                File.Move(temp, path, true);
+                log.Info($"Screenshot {Path.GetFileName(path)} saved.");
+            }
+        }
+    }
+}
