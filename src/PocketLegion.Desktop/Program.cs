@@ -56,6 +56,10 @@ public static class Program
     {
         log.Info($"{PocketLegionGame.Title} starts; data folder {dataFolder}.");
         RaylibLog.Attach(log);
+        // Raylib saves F12 screenshots in the working folder it finds at start: make that the data folder's own.
+        var shots = Path.Combine(dataFolder, "screenshots");
+        Directory.CreateDirectory(shots);
+        Directory.SetCurrentDirectory(shots);
         using var window = new GameWindow(dataFolder, log);
         var audio = RaylibAudioBackend.Open(log);
         var clock = new SystemClock();
