@@ -114,6 +114,24 @@ public sealed class BagUseTests
     }
 
     [Fact]
+    public void A_box_never_wraps_a_full_balance_round()
+    {
+        using var game = BagGame.Open(p =>
+        {
+            p.SetInt("Coin", int.MaxValue - 100);
+            p.SetInt("Bag13", 1);
+        });
+
+        game.Press("BoxBtn", "Box1");
+        game.ForceInts(0);
+        game.Press("UseBtn");
+
+        Assert.Equal(int.MaxValue, game.Profile.GetInt("Coin"));
+        Assert.Equal(0, game.Profile.GetInt("Bag13"));
+        Assert.Contains(game.Log, l => l.Contains("Coin") && l.Contains("largest"));
+    }
+
+    [Fact]
     public void The_draw_spans_sum_plus_one_values()
     {
         using var game = BagGame.Open();

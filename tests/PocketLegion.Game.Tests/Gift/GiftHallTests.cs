@@ -33,6 +33,8 @@ public sealed class GiftHallTests
     [InlineData("Place2HpRoot", "Place2HpUp", 100, 1, true)]
     [InlineData("Place3AtkRoot", "Place3AtkUp", 1000, 9, true)]
     [InlineData("Place1HpRoot", "Place1HpUp", 499, 9, false)]
+    // A price past the largest whole number stays out of reach rather than wrapping round to a cheap one.
+    [InlineData("Place1AtkRoot", "Place1AtkUp", int.MaxValue, 50_000_000, false)]
     public void A_press_buys_one_step_when_the_diamonds_reach_the_price(string row, string key, int diamonds, int steps, bool bought)
     {
         using var game = GiftGame.Open(p =>
@@ -40,14 +42,14 @@ public sealed class GiftHallTests
             p.SetInt("Diamond", diamonds);
             p.SetInt(key, steps);
         });
-        var price = 50 * steps + 50;
+        var price = 50L * steps + 50;
 
         game.Press("BonusBtn", row);
 
         var after = bought ? steps + 1 : steps;
-        Assert.Equal(bought ? diamonds - price : diamonds, game.Profile.GetInt("Diamond"));
+        Assert.Equal(bought ? diamonds - price : diamonds, (long)game.Profile.GetInt("Diamond"));
         Assert.Equal(after, game.Profile.GetInt(key));
-        Assert.Equal((50 * after + 50).ToString(), game.TextOf(GiftGame.Row(row) + "/DiaIcon/CostNum"));
+        Assert.Equal((50L * after + 50).ToString(), game.TextOf(GiftGame.Row(row) + "/DiaIcon/CostNum"));
         Assert.Equal(GiftGame.Caption(row, after), game.TextOf(GiftGame.Row(row) + "/DiaIcon/Bonus"));
         Assert.Equal(GiftGame.Text(bought ? "8006" : "8007"), game.LastTip());
         Assert.Equal(("Click_Dragon_Gift", bought ? "Btn_" + key : "Failed_No_Enough_Dia"), game.Events[^1]);
