@@ -12,6 +12,11 @@ public sealed class EnemyData
 
     public static EnemyData? DataInstance;
 
+    /// <summary>The enemy of a battle whose table has no rows at all: the shipped level 1 enemy.</summary>
+    public const int FallbackAtk = 100;
+
+    public const int FallbackHp = 300;
+
     public List<int> Atk = new();
 
     public List<int> Hp = new();
@@ -45,4 +50,29 @@ public sealed class EnemyData
     }
 
     public static EnemyData GetInstance() => DataInstance ??= new EnemyData();
+
+    /// <summary>
+    /// The (attack, health) of a level. A level past the table fights the last row, a level below 1 the first row,
+    /// and an empty or missing table the fallback enemy; each such case is logged.
+    /// </summary>
+    public (int Atk, int Hp) RowOf(int level)
+    {
+        if (Atk.Count == 0)
+        {
+            World.Current.Log.Error($"The enemy table has no rows; level {level} fights the fallback enemy ({FallbackAtk} attack, {FallbackHp} health).");
+            return (FallbackAtk, FallbackHp);
+        }
+        var index = level - 1;
+        if (index >= Atk.Count)
+        {
+            World.Current.Log.Warning($"The enemy table has no row for level {level}; its last row (level {Atk.Count}) is used.");
+            index = Atk.Count - 1;
+        }
+        else if (index < 0)
+        {
+            World.Current.Log.Warning($"Level {level} is below 1; the enemy table's first row is used.");
+            index = 0;
+        }
+        return (Atk[index], Hp[index]);
+    }
 }

@@ -1,15 +1,317 @@
+using System.Globalization;
+using PocketLegion.Battle;
 using PocketLegion.Core;
 using PocketLegion.Scenes.Kit;
 
 namespace PocketLegion.Scenes;
 
-/// <summary>Layout of the Battle scene. (Scaffold: replaced by the scene's real layout.)</summary>
+/// <summary>
+/// Layout of the battle: the arena with heroes on the left and enemies on the right, the head pictures and total
+/// health bars on top, the skill buttons and the speed button below, the skill banner, and the result panels.
+/// </summary>
 public static class BattleSceneBuilder
 {
+    private const float FigureSize = 176;
+
+    // Centres of the figures of places 1 to 3 in canvas units; place 1 stands in front, place 2 a step behind.
+    private static readonly Vector2[] HeroSpots = [new(470, 285), new(320, 320), new(170, 285)];
+
+    private static readonly Rgba Sand = new(0.96f, 0.86f, 0.66f);
+    private static readonly Rgba SparkGold = new(1f, 0.9f, 0.45f);
+    private static readonly Rgba DefenceBlue = new(0.43f, 0.78f, 1f);
+    private static readonly Rgba HealGreen = new(0.55f, 0.95f, 0.42f);
+    private static readonly Rgba Slate = new(0.6f, 0.64f, 0.7f);
+    private static readonly Rgba Fallen = new(0.4f, 0.4f, 0.4f, 1f);
+
     public static void Build(Scene scene)
     {
+        BattleTemplates.Register(World.Current.Resources);
+        var profile = World.Current.Profile;
+        var team = new int[3];
+        for (var p = 1; p <= 3; p++)
+        {
+            team[p - 1] = ManagerBattle.TeamHero(profile, p, report: false);
+        }
+        var level = StaticMes.InWhichLevel;
+
         var canvas = Ui.Canvas(scene);
         canvas.Add<EEEvent>();
-        Ui.Text(canvas, "Title", "Battle", 0, 0, 600, 80, 48);
+        canvas.Add<TextLoader>();
+        Ui.Picture(canvas, "Background", "Image/bg/arena", 0, 0, World.CanvasWidth, World.CanvasHeight);
+
+        var battle = scene.AddRoot("ManagerBattle").Add<ManagerBattle>();
+
+        var arena = Ui.Rect(canvas, "Arena", 0, 0, World.CanvasWidth, World.CanvasHeight);
+        var heroes = new ManagerBattle.RoleRoot[3];
+        var enemies = new ManagerBattle.RoleRoot[3];
+        // Place 2 stands behind the others, so it is drawn first.
+        foreach (var p in new[] { 2, 1, 3 })
+        {
+            var spot = HeroSpots[p - 1];
+            heroes[p - 1] = Combatant(arena, "Hero" + p, spot, Art.Hero(team[p - 1]), Art.HeroHealth, facing: 1);
+            var mirrored = new Vector2(World.CanvasWidth - spot.X, spot.Y);
+            enemies[p - 1] = Combatant(arena, "Enemy" + p, mirrored, EnemyPicture(level), Art.EnemyHealth, facing: -1);
+        }
+        battle.HeroesList = [.. heroes];
+        battle.EnemiesList = [.. enemies];
+
+        var effects = Ui.Rect(arena, "Effects", 0, 0, World.CanvasWidth, World.CanvasHeight);
+        battle.JumpParticle = Emitter(effects, "JumpDust", ParticleStyle.Dust, "Image/fx/dust", new Material("Dust", Sand), 14);
+        battle.ClashParticle = Emitter(effects, "ClashSparks", ParticleStyle.Sparks, "Image/fx/spark", new Material("Sparks", SparkGold), 18);
+        battle.PlayerParticle = Emitter(effects, "SkillAura", ParticleStyle.Aura, "Image/fx/glow", new Material("Defence", DefenceBlue), 24);
+        battle.PlayerParticle.Node.WorldPosition = new Vector2(320, 300);
+        battle.SkillMaterial = [new Material("Defence", DefenceBlue), new Material("Heal", HealGreen)];
+        battle.ParticleLists = [];
+        for (var p = 1; p <= 3; p++)
+        {
+            battle.ParticleLists.Add(Ui.Rect(battle.PlayerParticle.Node, "AuraPoint" + p, 0, 0, 10, 10));
+        }
+
+        battle.NumTextListRootTran = Ui.Rect(canvas, "NumTexts", 0, 0, World.CanvasWidth, World.CanvasHeight);
+        battle.NumTextPrafab = BattleTemplates.NumTextPath;
+
+        TopBar(canvas, battle, team, level);
+        BottomBar(canvas, battle, team);
+        SkillBanner(canvas, battle, team);
+        WinPanel(canvas, battle);
+        LosePanel(canvas, battle);
     }
+
+    /// <summary>
+    /// A combatant's place: its figure (picture, animator, health bar, leap dust and clash sparks) and the strike point in
+    /// front of it, where an attacker stands.
+    /// </summary>
+    private static ManagerBattle.RoleRoot Combatant(Node arena, string name, Vector2 spot, string picture, Rgba health, int facing)
+    {
+        var place = Ui.Rect(arena, name, spot.X - World.CanvasWidth / 2f, spot.Y - World.CanvasHeight / 2f, FigureSize, FigureSize);
+        var figure = Ui.Picture(place, "Figure", picture, 0, 0, FigureSize, FigureSize);
+        figure.PreserveAspect = true;
+        var anim = figure.Node.Add<Animator>();
+        var jump = Ui.Picture(figure.Node, "RawJump", "Image/fx/dust", 0, -FigureSize / 2 + 14, 150, 56, Sand with { A = 0.85f }).Node.Hidden();
+        var clash = Ui.Picture(figure.Node, "RawClash", "Image/fx/spark", -facing * 30, 6, 130, 130, SparkGold).Node.Hidden();
+        var bar = Ui.Bar(figure.Node, "HpBar", 0, FigureSize / 2 + 6, 124, 16, health);
+        var strike = Ui.Rect(place, "StrikePoint", facing * 138, 0, 12, 12);
+        return new ManagerBattle.RoleRoot
+        {
+            MeRTrans = figure.Node,
+            Me = figure.Node,
+            Anim = anim,
+            HpBar = bar,
+            HeRTrans = strike,
+            RawJump = jump,
+            RawClash = clash,
+        };
+    }
+
+    private static void TopBar(Node canvas, ManagerBattle battle, int[] team, int level)
+    {
+        var bar = Ui.Picture(canvas, "TopBar", "Image/ui/topbar", 0, -48, World.CanvasWidth, 96, null, Ui.Top).Node;
+        bar.Get<Image>()!.SliceBorder = 24;
+
+        var heroHeads = Ui.Rect(bar, "HeroHeads", 0, -8, World.CanvasWidth, 70);
+        var enemyHeads = Ui.Rect(bar, "EnemyHeads", 0, -8, World.CanvasWidth, 70);
+        battle.MyHeroPics = [];
+        for (var p = 1; p <= 3; p++)
+        {
+            battle.MyHeroPics.Add(Head(heroHeads, "Head" + p, -450 - 72 * (p - 1), Art.Hero(team[p - 1])));
+        }
+        for (var p = 1; p <= 3; p++)
+        {
+            battle.MyHeroPics.Add(Head(enemyHeads, "Head" + (p + 3), 450 + 72 * (p - 1), EnemyPicture(level)));
+        }
+
+        Ui.Picture(bar, "HeroHeart", "Image/ui/heart", -380, -6, 40, 40);
+        battle.HeroTotalHp = Ui.Bar(bar, "HeroTotalHp", -226, -6, 260, 24, Art.HeroHealth);
+        Ui.Picture(bar, "EnemySword", "Image/ui/sword", 380, -6, 40, 40);
+        battle.EnemyTotalHp = Ui.Bar(bar, "EnemyTotalHp", 226, -6, 260, 24, Art.EnemyHealth);
+
+        var title = Ui.Text(bar, "LevelTitle", LanguageReader.getInstance().GetStr("5") + " " + level.ToString(CultureInfo.InvariantCulture),
+            0, -4, 180, 50, 32, TextAlignment.MiddleCenter, Art.TextLight);
+        title.Bold = true;
+        title.Outline = true;
+    }
+
+    /// <summary>A head picture in a framed cell; the battle raises it while its hero casts and greys it when it falls.</summary>
+    private static ManagerBattle.HeadPicsRoot Head(Node row, string name, float x, string picture)
+    {
+        var root = Ui.Picture(row, name, Art.Cell, x, 0, 62, 62);
+        root.SliceBorder = 16;
+        var pic = Ui.Picture(root.Node, "Pic", picture, 0, 0, 56, 56);
+        pic.PreserveAspect = true;
+        return new ManagerBattle.HeadPicsRoot { Root = root.Node, HeroPic = pic };
+    }
+
+    private static void BottomBar(Node canvas, ManagerBattle battle, int[] team)
+    {
+        var bar = Ui.Picture(canvas, "BottomBar", "Image/ui/bottombar", 0, 55, World.CanvasWidth, 110, null, Ui.Bottom).Node;
+        bar.Get<Image>()!.SliceBorder = 28;
+        battle.MySkillBtns = [];
+        for (var p = 1; p <= 3; p++)
+        {
+            battle.MySkillBtns.Add(SkillButton(bar, p, team[p - 1], -470 + 240 * (p - 1)));
+        }
+
+        var speed = Ui.Button(bar, "TimeBtn", BtnType.BtnHandler, "TimeBtn", 530, 2, 160, 84, Art.ButtonBlue).WithHotkey("Space");
+        Ui.Picture(speed.Node, "Icon", "Image/ui/speed", -38, 4, 54, 54).PreserveAspect = true;
+        var label = Ui.Text(speed.Node, "Label", "×2", 30, 4, 80, 60, 38, TextAlignment.MiddleCenter, Art.TextLight);
+        label.Bold = true;
+        label.Outline = true;
+        battle.TimeScaleBtn = label;
+    }
+
+    /// <summary>
+    /// A skill button in the colour of its skill, with the hero's picture and the skill's name on its live face. Under
+    /// the face lies a greyed copy that shows once a fallen hero's skill has been dropped.
+    /// </summary>
+    private static ManagerBattle.SkillBtnsRoot SkillButton(Node bar, int place, int hero, float x)
+    {
+        var face = HeroRecord.Skill(hero) switch
+        {
+            1 => Art.ButtonRed,
+            2 => Art.ButtonGreen,
+            _ => Art.ButtonBlue,
+        };
+        var button = Ui.Button(bar, "Skill" + place, BtnType.BtnHandler, "Skill", x, 2, 226, 88, face)
+            .WithHotkey(place.ToString(CultureInfo.InvariantCulture));
+        var node = button.Node;
+
+        var gone = Ui.Rect(node, "Fallen", 0, 0, 226, 88);
+        var greyPic = Ui.Picture(gone, "Pic", Art.Hero(hero), -70, 4, 72, 72, Fallen);
+        greyPic.PreserveAspect = true;
+        var skillKey = HeroRecord.Skill(hero) switch
+        {
+            1 => "2002",
+            2 => "2003",
+            _ => "2004",
+        };
+        var greyName = Ui.KeyedText(gone, "Name", skillKey, 36, 4, 140, 64, 24, TextAlignment.MiddleCenter, Slate);
+        greyName.Bold = true;
+        greyName.WordWrap = true;
+
+        var live = Ui.Rect(node, "SkillCdPanel", 0, 0, 226, 88);
+        Ui.Picture(live, "Pic", Art.Hero(hero), -70, 4, 72, 72).PreserveAspect = true;
+        var name = Ui.Text(live, "SkillName", "", 36, 4, 140, 64, 24, TextAlignment.MiddleCenter, Art.TextLight);
+        name.Bold = true;
+        name.Outline = true;
+        name.WordWrap = true;
+
+        var cd = Ui.Picture(node, "SkillCdObj", Art.White, 0, 0, 210, 76, new Rgba(0.1f, 0.1f, 0.2f, 0.6f)).Node.Hidden();
+        var cdText = Ui.Text(cd, "SKillCdText", "", 0, 0, 200, 60, 32, TextAlignment.MiddleCenter, Art.TextLight);
+        var ring = Ui.Picture(node, "SKillWaitCdRing", Art.Spinner, 0, 0, 70, 70).Node.Hidden();
+
+        var key = Ui.Picture(node, "Key", Art.PanelDark, -100, 32, 30, 30);
+        key.SliceBorder = 12;
+        Ui.Text(key.Node, "Text", place.ToString(CultureInfo.InvariantCulture), 0, 1, 28, 28, 20, TextAlignment.MiddleCenter, Art.TextLight).Bold = true;
+
+        return new ManagerBattle.SkillBtnsRoot
+        {
+            SkillName = name,
+            SkillCdPanel = live,
+            SKillWaitCdRing = ring,
+            SkillCdObj = cd,
+            SKillCdText = cdText,
+            SKillBtn = button,
+        };
+    }
+
+    /// <summary>The banner waits off screen; the battle moves it to the centre when a skill starts.</summary>
+    private static void SkillBanner(Node canvas, ManagerBattle battle, int[] team)
+    {
+        var banner = Ui.Picture(canvas, "SkillBanner", null, 0, 0, 512, 160);
+        banner.PreserveAspect = true;
+        banner.Node.WorldPosition = new Vector2(2 * World.CanvasWidth, 2 * World.CanvasHeight);
+        var animator = banner.Node.Add<Animator>();
+        var glow = Emitter(banner.Node, "Glow", ParticleStyle.Glow, "Image/fx/star", new Material("Banner", Art.Gold), 20);
+        battle.MySkillAnim = new ManagerBattle.SkillAnim
+        {
+            SkillAnimRoot = banner.Node,
+            SkillAnimImg = banner,
+            SkillAnimator = animator,
+            SkillBgAnim = glow,
+        };
+        battle.MySkillAnimSprite = [];
+        foreach (var hero in team)
+        {
+            var path = HeroRecord.Skill(hero) switch
+            {
+                1 => "Image/battle/skill_attack",
+                2 => "Image/battle/skill_heal",
+                _ => "Image/battle/skill_defence",
+            };
+            battle.MySkillAnimSprite.Add(World.Current.Resources.LoadPicture(path));
+        }
+    }
+
+    private static void WinPanel(Node canvas, ManagerBattle battle)
+    {
+        var root = Ui.Rect(canvas, "WinPanel", 0, 0, World.CanvasWidth, World.CanvasHeight).Hidden();
+        Ui.Cover(root, "Cover");
+        var panel = Ui.Panel(root, "Panel", 0, -10, 620, 470);
+        for (var i = -1; i <= 1; i++)
+        {
+            var size = i == 0 ? 84 : 64;
+            Ui.Picture(panel, "Star" + (i + 2), "Image/ui/star", 96 * i, 236 - Math.Abs(i) * 16, size, size);
+        }
+        var title = Ui.KeyedText(panel, "Title", "9300", 0, 150, 500, 70, 56, TextAlignment.MiddleCenter, Art.Gold);
+        title.Bold = true;
+        title.Outline = true;
+
+        var coin = Reward(panel, "CoinReward", -180, Art.Coin, "9302");
+        var dia = Reward(panel, "DiaReward", 0, Art.Diamond, "9303");
+        var prize = Reward(panel, "PropReward", 180, null, "9304");
+        battle.MyWinPanel = new ManagerBattle.WinPanelRoot
+        {
+            Root = root,
+            CoinText = coin.Number,
+            DiaText = dia.Number,
+            PropImg = prize.Icon,
+            PropText = prize.Number,
+        };
+
+        Ui.Button(panel, "GameOver", BtnType.BtnHandler, "GameOver", 0, -170, 280, 86, Art.ButtonGreen, captionKey: "9305", captionSize: 32)
+            .WithHotkey("Enter");
+    }
+
+    /// <summary>One reward column: a picture in a cell, the bare number under it and its caption.</summary>
+    private static (Image Icon, Label Number) Reward(Node panel, string name, float x, string? picture, string captionKey)
+    {
+        var column = Ui.Rect(panel, name, x, 10, 170, 250);
+        Ui.Picture(column, "Cell", Art.Cell, 0, 50, 118, 118).SliceBorder = 32;
+        var icon = Ui.Picture(column, "Icon", picture, 0, 50, 96, 96);
+        icon.PreserveAspect = true;
+        var number = Ui.Text(column, "Number", "", 0, -38, 170, 50, 40, TextAlignment.MiddleCenter, Art.TextDark);
+        number.Bold = true;
+        Ui.KeyedText(column, "Caption", captionKey, 0, -78, 170, 34, 24, TextAlignment.MiddleCenter, Slate);
+        return (icon, number);
+    }
+
+    private static void LosePanel(Node canvas, ManagerBattle battle)
+    {
+        var root = Ui.Rect(canvas, "LosePanel", 0, 0, World.CanvasWidth, World.CanvasHeight).Hidden();
+        Ui.Cover(root, "Cover");
+        var panel = Ui.Panel(root, "Panel", 0, -10, 580, 380);
+        var title = Ui.KeyedText(panel, "Title", "9301", 0, 110, 500, 70, 56, TextAlignment.MiddleCenter, new Rgba(0.85f, 0.19f, 0.23f));
+        title.Bold = true;
+        title.Outline = true;
+        Ui.Picture(panel, "Shield", "Image/ui/shield", 0, 30, 80, 80).PreserveAspect = true;
+        var hint = Ui.KeyedText(panel, "Hint", "9306", 0, -50, 480, 80, 26, TextAlignment.MiddleCenter, Art.TextDark);
+        hint.WordWrap = true;
+        Ui.Button(panel, "GameOver", BtnType.BtnHandler, "GameOver", 0, -135, 280, 86, Art.ButtonBlue, captionKey: "9305", captionSize: 32)
+            .WithHotkey("Enter");
+        battle.MyLosePanel = root;
+    }
+
+    private static ParticleEmitter Emitter(Node parent, string name, ParticleStyle style, string texture, Material material, int burst)
+    {
+        var emitter = Ui.Rect(parent, name, 0, 0, 10, 10).Add<ParticleEmitter>();
+        emitter.Style = style;
+        emitter.Texture = World.Current.Resources.LoadPicture(texture);
+        emitter.Material = material;
+        emitter.BurstCount = burst;
+        return emitter;
+    }
+
+    /// <summary>The level's enemy picture; levels past the art use the last one.</summary>
+    private static string EnemyPicture(int level) =>
+        string.Format(CultureInfo.InvariantCulture, "Image/enemy/enemy_{0:00}", Math.Clamp(level, 1, 10));
 }

@@ -1,0 +1,25 @@
+namespace PocketLegion.Battle;
+
+/// <summary>The battle's node templates.</summary>
+public static class BattleTemplates
+{
+    public const string NumTextPath = "Prefab/NumText";
+
+    public static void Register(ResourceLibrary resources) => resources.RegisterTemplate(NumTextPath, MakeNumText);
+
+    /// <summary>One pop-up number: a hidden node with a bold outlined label that rises and fades while shown.</summary>
+    private static Node MakeNumText()
+    {
+        var root = new Node("NumText") { Size = new Vector2(220, 64) };
+        var text = root.AddChild("Text");
+        text.Size = new Vector2(220, 64);
+        var label = text.Add<Label>();
+        label.FontSize = 44;
+        label.Bold = true;
+        label.Outline = true;
+        label.Alignment = TextAlignment.MiddleCenter;
+        root.Add<NumTextRise>();
+        root.SetActive(false);
+        return root;
+    }
+}

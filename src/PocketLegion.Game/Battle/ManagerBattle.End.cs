@@ -1,0 +1,79 @@
+using System.Globalization;
+using PocketLegion.Core;
+
+namespace PocketLegion.Battle;
+
+/// <summary>Victory, defeat and the battle's buttons.</summary>
+public sealed partial class ManagerBattle
+{
+    public void Lose()
+    {
+        MusicOfMy.StopMusic(BattleMusic);
+        StaticMes.SoundShow("Lose");
+        MyLosePanel.SetActive(true);
+    }
+
+    /// <summary>Pays the level's coins, diamonds and one drawn bag item, marks the level won, then shows the panel.</summary>
+    public void Win()
+    {
+        MusicOfMy.StopMusic(BattleMusic);
+        StaticMes.SoundShow("Win");
+        var profile = World.Profile;
+        var level = StaticMes.InWhichLevel;
+        profile.SetInt("Coin", profile.GetInt("Coin") + 500 * level);
+        profile.SetInt("Diamond", profile.GetInt("Diamond") + 25 * level);
+        var r = World.Random.Range(0, 14);
+        var first = profile.GetInt(ProfileKeys.Level(level)) == 1;
+        var n = r < 12 ? (first ? 50 : 10) : (first ? 5 : 1);
+        profile.SetInt(ProfileKeys.Bag(r + 1), profile.GetInt(ProfileKeys.Bag(r + 1)) + n);
+        profile.SetInt(ProfileKeys.Level(level), 2);
+        if (profile.GetInt(ProfileKeys.Level(level + 1)) == 0)
+        {
+            profile.SetInt(ProfileKeys.Level(level + 1), 1);
+        }
+        MyWinPanel.ShowPanel(level, RoleSprites[r], n);
+    }
+
+    /// <summary>The battle's button handler: "Skill" queues a hero skill, "GameOver" leaves, "TimeBtn" toggles the speed.</summary>
+    public void BattleSceneBtn(Node buttonObj, string buttonName)
+    {
+        if (buttonName == "Skill")
+        {
+            StaticMes.SoundShow("Click");
+            QueueSkill(buttonObj);
+        }
+        else if (buttonName == "GameOver")
+        {
+            StaticMes.SoundShow("NormalMusic");
+            StaticMes.SoundShow("Click");
+            World.Time.Scale = 1;
+            MusicOfMy.StopEffect("MyS/Sound_Win");
+            MusicOfMy.StopEffect("MyS/Sound_Lose");
+            if (!StaticMes.PingNetAddress())
+            {
+                World.Scenes.LoadScene("StartScene");
+            }
+            StaticMes.VorelCallSendEvent("Battle_Finished", "1");
+            World.Scenes.LoadScene("AdvScene");
+        }
+        else if (buttonName == "TimeBtn")
+        {
+            StaticMes.VorelCallSendEvent("Change_Battle_Speed", "1");
+            StaticMes.SoundShow("Click");
+            World.Time.Scale = World.Time.Scale == 1f ? 2 : 1;
+            TimeScaleBtn.Text = SpeedLabel(World.Time.Scale);
+        }
+    }
+
+    /// <summary>Appends the skill of the place named after the node's five-letter prefix ("Skill2" is place 2).</summary>
+    private void QueueSkill(Node buttonObj)
+    {
+        var name = buttonObj.Name;
+        if (name.Length <= 5 || !int.TryParse(name[5..], NumberStyles.None, CultureInfo.InvariantCulture, out var k) || k < 1 || k > HeroesList.Count)
+        {
+            World.Log.Warning($"Skill button {name} names no place 1 to {HeroesList.Count}; the press is ignored.");
+            return;
+        }
+        SkillQuene.Enqueue(new KeyValuePair<int, SkillType>(k - 1, HeroesList[k - 1].MySkill));
+    }
+}

@@ -1,0 +1,97 @@
+using PocketLegion.Core;
+
+namespace PocketLegion.Battle;
+
+/// <summary>The set-up on the first frame: speed, prize pictures, the six combatants and the skill labels.</summary>
+public sealed partial class ManagerBattle
+{
+    /// <summary>"×1" at time scale exactly 1, "×2" otherwise.</summary>
+    public static string SpeedLabel(float scale) => scale == 1f ? "×1" : "×2";
+
+    /// <summary>
+    /// A stat with a percent bonus, in single precision in this order: bonus / 100, + 1, × base, fraction dropped.
+    /// So 5 % on 200 gives 209, as 1.05 has no exact single-precision value.
+    /// </summary>
+    public static int WithBonus(int bonus, int baseValue)
+    {
+        var factor = (float)(bonus / 100f);
+        factor = (float)(factor + 1f);
+        var value = (float)(factor * baseValue);
+        return (int)value;
+    }
+
+    /// <summary>Doubles the game speed for the battle.</summary>
+    public void InitSceneComponent()
+    {
+        World.Time.Scale = 2;
+        TimeScaleBtn.Text = SpeedLabel(World.Time.Scale);
+    }
+
+    /// <summary>The fourteen prize pictures: the twelve heroes, then the coin box and the diamond box.</summary>
+    public void LoadPropSprites()
+    {
+        var resources = World.Resources;
+        for (var n = 1; n <= 12; n++)
+        {
+            RoleSprites.Add(resources.LoadPicture(string.Format("Image/hero/hero_{0:00}", n)));
+        }
+        RoleSprites.Add(resources.LoadPicture("Image/hero/coin_box"));
+        RoleSprites.Add(resources.LoadPicture("Image/hero/diamond_box"));
+    }
+
+    /// <summary>Heroes from the team slots, their records and the slots' bonuses; enemies from the level's table row.</summary>
+    public void InitRoleMes()
+    {
+        var profile = World.Profile;
+        var (enemyAtk, enemyHp) = EnemyData.GetInstance().RowOf(StaticMes.InWhichLevel);
+        var heroSum = 0;
+        var enemySum = 0;
+        for (var p = 1; p <= 3; p++)
+        {
+            var n = TeamHero(profile, p, report: true);
+            var fields = HeroRecord.Split(HeroRecord.Read(profile, n));
+            var baseAtk = HeroRecord.BaseAttack(fields);
+            var baseHp = HeroRecord.BaseHealth(fields);
+            var atkBonus = profile.GetInt(string.Format("Place{0}AtkUp", p));
+            var hpBonus = profile.GetInt("Place" + p + "HpUp");
+            var atk = WithBonus(atkBonus, baseAtk);
+            var hp = WithBonus(hpBonus, baseHp);
+            HeroesList[p - 1].Init(hp, atk, string.Format("Hero{0}", p), (n - 1) % 3 + 1);
+            EnemiesList[p - 1].Init(enemyHp, enemyAtk, string.Format("Enemy{0}", p), 0);
+            heroSum += hp;
+            enemySum += enemyHp;
+        }
+        HeroTotalHp.Max = heroSum;
+        HeroTotalHp.Value = heroSum;
+        EnemyTotalHp.Max = enemySum;
+        EnemyTotalHp.Value = enemySum;
+    }
+
+    public void InitSkillBtns()
+    {
+        var profile = World.Profile;
+        for (var i = 1; i <= 3; i++)
+        {
+            var n = TeamHero(profile, i, report: false);
+            MySkillBtns[i - 1].Init((n - 1) % 3 + 1);
+        }
+    }
+
+    /// <summary>
+    /// The hero number in a team slot. A slot that names no hero 1 to 12 (absent or damaged) fights with its first-run
+    /// hero, the hero of the slot's own number; the profile is left as it is.
+    /// </summary>
+    public static int TeamHero(IKeyValueStore profile, int slot, bool report)
+    {
+        var n = profile.GetInt(ProfileKeys.Fighter(slot));
+        if (n is >= 1 and <= 12)
+        {
+            return n;
+        }
+        if (report)
+        {
+            World.Current.Log.Warning($"Team slot {ProfileKeys.Fighter(slot)} holds {n}, not a hero number 1 to 12; hero {slot} fights in its place.");
+        }
+        return slot;
+    }
+}

@@ -1,0 +1,283 @@
+using PocketLegion.Core;
+
+namespace PocketLegion.Battle;
+
+/// <summary>
+/// The self-playing turn loop: one attack or skill sequence at a time, each ending in the end test that either finishes
+/// the battle or picks the next action. Waits are in scaled time.
+/// </summary>
+public sealed partial class ManagerBattle
+{
+    /// <summary>Chooses the next action and starts it: a queued skill, else an ordinary attack of the acting side.</summary>
+    public void PreAttack()
+    {
+        while (true)
+        {
+            // Every fourth turn, starting with turn 2, all three skill buttons are pressed for the player.
+            if (AttackTurn % 4 == 2)
+            {
+                for (var i = 0; i < 3; i++)
+                {
+                    BattleSceneBtn(MySkillBtns[i].SKillBtn.Node, "Skill");
+                }
+                NextTurn();
+            }
+
+            if (SkillQuene.Count > 0)
+            {
+                var head = SkillQuene.Peek();
+                if (!HeroesList[head.Key].isDeath)
+                {
+                    StartSequence(RolePlaySkill(HeroesList[head.Key]));
+                    return;
+                }
+                SkillQuene.Dequeue();
+                MySkillBtns[head.Key].SkillCdPanel.SetActive(false);
+                continue;
+            }
+
+            if (AttackOrder == 3)
+            {
+                NextTurn();
+                continue;
+            }
+
+            var acting = AttackSide == 1 ? HeroesList : EnemiesList;
+            var other = AttackSide == 1 ? EnemiesList : HeroesList;
+            var attacker = FirstStanding(acting, AttackOrder);
+            if (attacker < 0)
+            {
+                // Cannot happen while place 3 stands; treat it as the end of the side's turn.
+                AttackOrder = 3;
+                continue;
+            }
+            var target = FirstStanding(other, 0);
+            if (target < 0)
+            {
+                World.Log.Error("No standing target although the battle goes on; the turn loop stops.");
+                return;
+            }
+            AttackOrder = attacker + 1;
+            StartSequence(RoleAttack(acting[attacker], other[target]));
+            return;
+        }
+    }
+
+    /// <summary>One ordinary attack: leap to the target's strike point, strike, leap home, then the end test (4 s).</summary>
+    public IEnumerable<Wait> RoleAttack(RoleRoot AtkRole, RoleRoot TarRole)
+    {
+        AtkRole.Anim.SetTrigger("Attack");
+        AtkRole.RawJump.SetActive(true);
+        PlayAt(JumpParticle, AtkRole.MeRTrans);
+        yield return Wait.Seconds(0.5);
+
+        AtkRole.MeRTrans.WorldPosition = TarRole.EnemyAtkPos;
+        AtkRole.Anim.SetTrigger("Attack");
+        yield return Wait.Seconds(0.5);
+
+        AtkRole.RawJump.SetActive(false);
+        JumpParticle.Stop();
+        AtkRole.Anim.SetTrigger("Attack");
+        StaticMes.SoundShow(AtkRole.Name + "_Attack");
+        yield return Wait.Seconds(0.5);
+
+        Blow(AtkRole, TarRole);
+        yield return Wait.Seconds(1);
+
+        TarRole.RawClash.SetActive(false);
+        ClashParticle.Stop();
+        AtkRole.RawJump.SetActive(true);
+        PlayAt(JumpParticle, AtkRole.MeRTrans);
+        AtkRole.Anim.SetTrigger("Attack");
+        yield return Wait.Seconds(0.5);
+
+        AtkRole.Anim.SetTrigger("Attack");
+        AtkRole.MeRTrans.WorldPosition = AtkRole.InitPos;
+        yield return Wait.Seconds(0.5);
+
+        AtkRole.RawJump.SetActive(false);
+        JumpParticle.Stop();
+        AtkRole.Anim.SetTrigger("Attack");
+        yield return Wait.Seconds(0.5);
+
+        EndTest();
+    }
+
+    /// <summary>The skill at the head of the queue, cast by <paramref name="AtkRole"/> from the screen's centre (5.35 s).</summary>
+    public IEnumerable<Wait> RolePlaySkill(RoleRoot AtkRole)
+    {
+        var b = SkillQuene.Peek().Key;
+        MyHeroPics[b].PlaySkill();
+        World.Log.Debug(string.Format("BtnIndex:{0}", b));
+        MySkillAnim.Init(MySkillAnimSprite[b]);
+        MySkillAnim.SkillBgAnim.Play();
+        StaticMes.SoundShow("Skill");
+        yield return Wait.Seconds(1.35);
+
+        MySkillAnim.SkillBgAnim.Stop();
+        MySkillAnim.Close();
+        AtkRole.Anim.SetTrigger("Attack");
+        AtkRole.RawJump.SetActive(true);
+        PlayAt(JumpParticle, AtkRole.MeRTrans);
+        yield return Wait.Seconds(0.5);
+
+        AtkRole.MeRTrans.WorldPosition = new Vector2(World.ScreenWidth / 2, World.ScreenHeight / 2);
+        AtkRole.Anim.SetTrigger("Attack");
+        yield return Wait.Seconds(0.5);
+
+        AtkRole.RawJump.SetActive(false);
+        JumpParticle.Stop();
+        AtkRole.Anim.SetTrigger("Attack");
+        StaticMes.SoundShow(AtkRole.Name + "_Attack");
+        yield return Wait.Seconds(0.5);
+
+        SkillEffect(AtkRole, SkillQuene.Peek().Value);
+        UpdateTotalHpSlider();
+        yield return Wait.Seconds(1);
+
+        foreach (var enemy in EnemiesList)
+        {
+            enemy.RawClash.SetActive(false);
+            ClashParticle.Stop();
+        }
+        SkillQuene.Dequeue();
+        AtkRole.RawJump.SetActive(true);
+        PlayAt(JumpParticle, AtkRole.MeRTrans);
+        AtkRole.Anim.SetTrigger("Attack");
+        yield return Wait.Seconds(0.5);
+
+        AtkRole.Anim.SetTrigger("Attack");
+        AtkRole.MeRTrans.WorldPosition = AtkRole.InitPos;
+        yield return Wait.Seconds(0.5);
+
+        AtkRole.RawJump.SetActive(false);
+        JumpParticle.Stop();
+        AtkRole.Anim.SetTrigger("Attack");
+        yield return Wait.Seconds(0.5);
+
+        MyHeroPics[b].StopSkill();
+        EndTest();
+    }
+
+    /// <summary>The blow of an ordinary attack: a shield swallows it, a critical charge doubles it.</summary>
+    private void Blow(RoleRoot attacker, RoleRoot target)
+    {
+        var d = target.DefenceTime > 0 ? 0 : attacker.Atk;
+        if (attacker.CritTime > 0)
+        {
+            attacker.CritTime--;
+            d *= 2;
+        }
+        StartSequence(NumTextShow(-d, target.Me));
+        target.GetDamage(d);
+        UpdateTotalHpSlider();
+        if (target.Hp == 0)
+        {
+            StartSequence(SetRoleDeath(target));
+        }
+        target.RawClash.SetActive(true);
+        PlayAt(ClashParticle, target.Me);
+    }
+
+    private void SkillEffect(RoleRoot caster, SkillType skill)
+    {
+        var atk = caster.Atk;
+        switch (skill)
+        {
+            case SkillType.AllAttack:
+                foreach (var enemy in EnemiesList)
+                {
+                    if (enemy.isDeath)
+                    {
+                        continue;
+                    }
+                    StartSequence(NumTextShow(-atk, enemy.MeRTrans));
+                    enemy.GetDamage(atk);
+                    if (enemy.Hp == 0)
+                    {
+                        StartSequence(SetRoleDeath(enemy));
+                    }
+                    enemy.RawClash.SetActive(true);
+                    PlayAt(ClashParticle, enemy.Me);
+                }
+                break;
+            case SkillType.AllHeal:
+                World.Log.Debug("Skill All Heal Used");
+                foreach (var hero in HeroesList)
+                {
+                    if (hero.isDeath)
+                    {
+                        continue;
+                    }
+                    StaticMes.SoundShow("Gift");
+                    hero.Hp += atk / 2;
+                    if (hero.HpBar.Max < hero.Hp)
+                    {
+                        hero.HpBar.Max = hero.Hp;
+                    }
+                    hero.HpBar.Value = hero.Hp;
+                    StartSequence(NumTextShow(atk / 2, hero.MeRTrans));
+                }
+                ShowParticle(1);
+                break;
+            case SkillType.AllDefence:
+                foreach (var hero in HeroesList)
+                {
+                    if (hero.isDeath)
+                    {
+                        continue;
+                    }
+                    StaticMes.SoundShow("Gift");
+                    hero.CritTime++;
+                }
+                World.Log.Debug("Skill All Defence Used");
+                ShowParticle(0);
+                break;
+            default:
+                break;
+        }
+    }
+
+    /// <summary>Hero place 3 fallen loses, enemy place 3 fallen wins; otherwise the next action.</summary>
+    private void EndTest()
+    {
+        if (HeroesList[2].isDeath)
+        {
+            Lose();
+        }
+        else if (EnemiesList[2].isDeath)
+        {
+            Win();
+        }
+        else
+        {
+            PreAttack();
+        }
+    }
+
+    private void NextTurn()
+    {
+        AttackSide = -AttackSide;
+        AttackOrder = 0;
+        AttackTurn++;
+    }
+
+    private static int FirstStanding(List<RoleRoot> side, int from)
+    {
+        for (var i = from; i <= 2; i++)
+        {
+            if (!side[i].isDeath)
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
+    /// <summary>Plays a shared effect where it is needed: at the figure that leaps or is struck.</summary>
+    private static void PlayAt(ParticleEmitter emitter, Node at)
+    {
+        emitter.Node.WorldPosition = at.WorldPosition;
+        emitter.Play();
+    }
+}
