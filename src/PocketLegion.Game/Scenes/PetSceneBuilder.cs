@@ -38,8 +38,8 @@ public static class PetSceneBuilder
 
     private static void BuildGrid(Node canvas, ManagerPet.HeroBox boxes)
     {
-        var bag = Ui.Panel(canvas, "BagBg", -330, 15, 540, 520);
-        var title = Ui.KeyedText(bag, "Title", "9400", 0, 226, 400, 44, 32);
+        var bag = Ui.Panel(canvas, "BagBg", -330, 20, 540, 510);
+        var title = Ui.KeyedText(bag, "Title", "9400", 0, 222, 400, 44, 32);
         title.Bold = true;
         for (var n = 1; n <= ManagerPet.BoxCount; n++)
         {

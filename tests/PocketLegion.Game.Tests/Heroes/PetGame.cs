@@ -14,6 +14,8 @@ internal static class PetGame
     public static HeadlessGame Open(Action<IKeyValueStore>? setUp = null)
     {
         var game = HeadlessGame.Start();
+        // The start scene sets the audio up in a real run; the tests open the roster straight away.
+        MusicOfMy.Init();
         var profile = game.Profile;
         profile.SetInt("Coin", 100);
         profile.SetInt("Diamond", 100);
@@ -66,13 +68,20 @@ internal static class PetGame
     /// <summary>The text of a tip as the banner shows it (spaces kept from breaking).</summary>
     public static string Tip(string textId) => T(textId).Replace(' ', '\u00A0');
 
-    /// <summary>The last sound started was this cue's (checked once the cue's sound file is among the assets).</summary>
-    public static void AssertLastCue(this HeadlessGame game, string cue)
+    /// <summary>The last sound started was this cue's.</summary>
+    public static void AssertLastCue(this HeadlessGame game, string cue) =>
+        Assert.Equal(SoundCues.Table[cue].Path, game.Sounds.Count == 0 ? null : game.Sounds[^1].Path, ignoreCase: true);
+
+    /// <summary>A pointer click on the node's centre, which must land on the node itself, inside the screen.</summary>
+    public static void Click(this HeadlessGame game, string node)
     {
-        var path = SoundCues.Table[cue].Path;
-        if (game.World.Resources.Exists(path))
-        {
-            Assert.Equal(path, game.Sounds.Count == 0 ? null : game.Sounds[^1].Path, ignoreCase: true);
-        }
+        Assert.True(game.IsShown(node), node + " is hidden");
+        var (min, max) = game.Find(node).WorldRect;
+        Assert.True(min.X >= 0 && min.Y >= 0 && max.X <= 1280 && max.Y <= 720, node + " lies off the screen");
+        var centre = (min + max) / 2;
+        Assert.Same(game.Find(node), game.World.Input.HitTest(centre));
+        game.World.Input.PointerDown(centre);
+        game.World.Input.PointerUp(centre);
+        game.Advance(0.02);
     }
 }

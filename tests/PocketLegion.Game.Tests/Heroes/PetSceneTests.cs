@@ -138,4 +138,33 @@ public sealed class PetSceneTests
         Assert.False(game.IsShown("HeroDetailPanel"));
         Assert.Equal(["Open_Pet_Detail", "Open_Pet_Equip", "Open_Team_Set"], game.Events.Skip(before).Select(e => e.Name));
     }
+
+    [Fact]
+    public void Every_roster_button_can_be_clicked_under_the_overlay_and_the_balances_follow()
+    {
+        using var game = Open(p =>
+        {
+            p.SetInt("Coin", 1000);
+            p.SetInt("Diamond", 100);
+        });
+        game.Click("Canvas/BagBg/Box2");
+        game.Click(Detail + "Eqp1");
+        game.Click(Equip + "EquipCoinLevelUpBtn");
+        Assert.Equal("960", game.TextOf("CoinText"));
+        game.Click(Equip + "EquipDiaLevelUpBtn");
+        Assert.Equal("80", game.TextOf("DiaText"));
+        game.Click(Equip + "EquipCloseBtn");
+        game.Click(Detail + "HeroCoinLevelUpBtn");
+        game.Click(Detail + "HeroDiaLevelUpBtn");
+        Assert.Equal(Tip("4011"), game.Tips[^1]);
+        Assert.Equal(("760", "80"), (game.TextOf("CoinText"), game.TextOf("DiaText")));
+        Assert.Equal("2_3_1_1_1_1", game.Profile.GetString("Hero2"));
+        game.Click("Canvas/TeamSetBtn");
+        game.Click(Team + "Pos3");
+        Assert.Equal([1, 3, 2], game.Fighters());
+        game.Click(Team + "BattlePanelCloseBtn");
+        game.Click(Detail + "DetailCloseBtn");
+        Assert.False(game.IsShown("HeroDetailPanel"));
+        Assert.Empty(game.Failures);
+    }
 }
