@@ -46,7 +46,9 @@ public static class AdvSceneBuilder
 
         Walkers(map, adv);
         Levels(map, adv);
+        // The marker stays where the map puts it; the window draws it bobbing above that spot.
         adv.PingRTrans = Ui.Picture(map, "Marker", "Image/ui/marker", 0, 0, 72, 72).Node;
+        adv.PingRTrans.Add<Bob>();
 
         var challenge = Ui.Button(canvas, "ChallengeBtn", BtnType.BtnHandler, "ChallengeBtn", 520, -205, 210, 104, Art.ButtonGreen, caption: "", captionSize: 28)
             .WithTooltip(Text("9243"))
