@@ -25,11 +25,11 @@ public static class HeroRecord
         }
         for (var i = 0; i < FieldCount; i++)
         {
-            if (fields[i].Length == 0 || fields[i].Length > 9 || !fields[i].All(char.IsAsciiDigit))
+            if (!int.TryParse(fields[i], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var value))
             {
                 return false;
             }
-            if (i < 5 && int.Parse(fields[i]) < 1)
+            if (i < 5 && value < 1)
             {
                 return false;
             }

@@ -74,6 +74,10 @@ public sealed class ProfileTests
     [InlineData(7, "1_a_1_1_1_1", "1_1_1_1_1_1")]
     [InlineData(8, "", "1_1_1_1_1_0")]
     [InlineData(3, "2_2_2_2_2_1", "2_2_2_2_2_1")]
+    [InlineData(4, "1999999999_1_1_1_1_1", "1999999999_1_1_1_1_1")]
+    [InlineData(4, "9999999999_1_1_1_1_1", "1_1_1_1_1_1")]
+    [InlineData(6, "0_1_1_1_1_1", "1_1_1_1_1_1")]
+    [InlineData(6, "-1_1_1_1_1_1", "1_1_1_1_1_1")]
     public void A_damaged_record_reads_as_a_first_run_record_and_is_not_rewritten(int hero, string stored, string reads)
     {
         using var game = HeadlessGame.Start();
