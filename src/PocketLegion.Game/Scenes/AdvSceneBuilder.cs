@@ -95,8 +95,8 @@ public static class AdvSceneBuilder
             num.Bold = true;
             num.Outline = true;
 
-            var badge = Ui.Picture(icon.Node, "Lock", Art.White, 0, 0, IconSize * 0.8f, IconSize * 0.8f, new Rgba(0.1f, 0.1f, 0.2f, 0.45f)).Node;
-            Ui.Picture(badge, "LockIcon", Art.Lock, 0, -4, 48, 48);
+            // The window greys a button that cannot be pressed; the lock over the number says why.
+            var badge = Ui.Picture(icon.Node, "Lock", Art.Lock, 0, -2, 56, 56).Node;
             badge.SetActive(false);
             icon.Node.Add(new LockedLook { Badge = badge });
             adv.LevelIcons.Add(icon.Node);
