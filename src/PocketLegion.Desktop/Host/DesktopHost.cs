@@ -38,6 +38,9 @@ public sealed class DesktopHost : IHostBridge
 
     public AccountStore Accounts => accounts;
 
+    /// <summary>Whether answers are still on their way.</summary>
+    public bool HasPending => pending.Count > 0;
+
     public void Send(string method, IReadOnlyList<string> args)
     {
         switch (method)

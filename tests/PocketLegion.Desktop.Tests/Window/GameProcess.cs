@@ -1,0 +1,163 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+
+namespace PocketLegion.Desktop.Tests.Window;
+
+/// <summary>The real desktop program, started on a fresh data folder under the test's display.</summary>
+public sealed class GameProcess : IDisposable
+{
+    private readonly Process process;
+    private readonly StringBuilder output = new();
+
+    private GameProcess(Process process, string dataDir, string shotDir)
+    {
+        this.process = process;
+        DataDir = dataDir;
+        ShotDir = shotDir;
+        process.OutputDataReceived += (_, e) => Append(e.Data);
+        process.ErrorDataReceived += (_, e) => Append(e.Data);
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+    }
+
+    public string DataDir { get; }
+
+    public string ShotDir { get; }
+
+    public long Window { get; private set; }
+
+    public int Id => process.Id;
+
+    public bool HasExited => process.HasExited;
+
+    public int ExitCode => process.ExitCode;
+
+    public string Output
+    {
+        get
+        {
+            lock (output)
+            {
+                return output.ToString();
+            }
+        }
+    }
+
+    public static Process StartRaw(string dataDir, string? shotDir)
+    {
+        var psi = new ProcessStartInfo("dotnet", [RepoPaths.Program])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = dataDir,
+        };
+        psi.Environment["POCKET_LEGION_DATA"] = dataDir;
+        if (shotDir != null)
+        {
+            psi.Environment["POCKET_LEGION_SCREENSHOT_DIR"] = shotDir;
+        }
+        return Process.Start(psi) ?? throw new InvalidOperationException("The program cannot be started");
+    }
+
+    /// <summary>Starts the program and waits for its window.</summary>
+    public static GameProcess Start(string dataDir, string shotDir)
+    {
+        Directory.CreateDirectory(dataDir);
+        var game = new GameProcess(StartRaw(dataDir, shotDir), dataDir, shotDir);
+        game.Window = game.WaitFor(() =>
+        {
+            var ids = XInput.Run("search", "--pid", game.Id.ToString(CultureInfo.InvariantCulture), "--name", "Pocket Legion").Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            return ids.Length > 0 ? long.Parse(ids[^1], CultureInfo.InvariantCulture) : 0;
+        }, w => w != 0, "the window to open");
+        return game;
+    }
+
+    /// <summary>The window's content area on the screen.</summary>
+    public (int X, int Y, int Width, int Height) Geometry()
+    {
+        var values = new Dictionary<string, int>();
+        foreach (var line in XInput.Run("getwindowgeometry", "--shell", Window.ToString(CultureInfo.InvariantCulture)).Split('\n'))
+        {
+            var parts = line.Split('=');
+            if (parts.Length == 2 && int.TryParse(parts[1], out var v))
+            {
+                values[parts[0]] = v;
+            }
+        }
+        return (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
+    }
+
+    /// <summary>Polls until the condition holds; fails with the program's output after the time-out.</summary>
+    public T WaitFor<T>(Func<T> read, Func<T, bool> done, string what, double seconds = 30)
+    {
+        var clock = Stopwatch.StartNew();
+        while (true)
+        {
+            var value = read();
+            if (done(value))
+            {
+                return value;
+            }
+            if (process.HasExited)
+            {
+                Assert.Fail($"The program stopped (exit code {process.ExitCode}) while waiting for {what}.\n{Tail()}");
+            }
+            if (clock.Elapsed.TotalSeconds > seconds)
+            {
+                Assert.Fail($"Timed out waiting for {what}.\n{Tail()}");
+            }
+            Thread.Sleep(100);
+        }
+    }
+
+    /// <summary>Waits for the screenshot the program saves a moment after a scene loads.</summary>
+    public string WaitForScene(string scene) =>
+        WaitFor(() => Directory.GetFiles(ShotDir, "*-" + scene + ".png").OrderBy(f => f, StringComparer.Ordinal).LastOrDefault(), f => f != null, "scene " + scene)!;
+
+    public string Analytics()
+    {
+        var path = Path.Combine(DataDir, "analytics.jsonl");
+        try
+        {
+            return File.Exists(path) ? File.ReadAllText(path) : "";
+        }
+        catch (IOException)
+        {
+            return "";
+        }
+    }
+
+    public void WaitForEvent(string name) => WaitFor(Analytics, a => a.Contains($"\"name\":\"{name}\"", StringComparison.Ordinal), "analytics event " + name);
+
+    public bool WaitForExit(double seconds) => process.WaitForExit(TimeSpan.FromSeconds(seconds));
+
+    public string Tail()
+    {
+        var text = Output;
+        return text.Length > 4000 ? text[^4000..] : text;
+    }
+
+    public void Dispose()
+    {
+        if (!process.HasExited)
+        {
+            process.Kill(true);
+            process.WaitForExit(5000);
+        }
+        process.Dispose();
+    }
+
+    private void Append(string? line)
+    {
+        if (line == null)
+        {
+            return;
+        }
+        lock (output)
+        {
+            output.AppendLine(line);
+        }
+    }
+}

@@ -1,0 +1,177 @@
+using System.Text.Json;
+using Microsoft.Data.Sqlite;
+
+namespace PocketLegion.Desktop.Tests.Window;
+
+/// <summary>
+/// The real Release program in a real window, driven with real pointer and key events: frames are drawn, clicks reach
+/// buttons through the letterbox of a window that is not 16:9, typing and the clipboard reach input fields, the host's
+/// sheet takes its clicks, and every scene is reached with the mouse. A screenshot of each scene is kept under artifacts/.
+/// </summary>
+public sealed class WindowTourTests : IDisposable
+{
+    private const int WindowWidth = 1000;
+    private const int WindowHeight = 760;
+
+    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "pocket-legion-window-" + Guid.NewGuid().ToString("N"));
+    private readonly LayoutMap layout = new();
+    private GameProcess? game;
+    private int captures;
+    private string? screens;
+
+    [WindowFact]
+    public void Tour_of_every_scene_with_mouse_and_keyboard()
+    {
+        var shots = RepoPaths.Artifacts("window-test");
+        screens = RepoPaths.Artifacts("window-test-screen");
+        game = GameProcess.Start(dataDir, shots);
+        game.WaitForScene("StartScene");
+
+        // A window that is not 16:9: the canvas is letterboxed with bars above and below.
+        XInput.Run("windowsize", game.Window.ToString(), WindowWidth.ToString(), WindowHeight.ToString());
+        game.WaitFor(game.Geometry, g => g.Width == WindowWidth && g.Height == WindowHeight, "the window to take its new size");
+        Thread.Sleep(600);
+        AssertDrawnAndLetterboxed();
+
+        // The host's own sheet: external sign-in, cancelled with a click on its Cancel button.
+        Click("StartScene", "ThirdLoginBtn");
+        Thread.Sleep(400);
+        ClickCanvas(new Vector2(640 + 130, 360 - 95));
+        game.WaitForEvent("Third_Login_Fail");
+        Assert.Contains("Reason_Sign-in cancelled", game.Analytics());
+
+        // A new account: typed, copied and pasted, Tab to the password, a click on the confirm button.
+        Click("StartScene", "SignInBtn");
+        Click("StartScene", "RegActText");
+        XInput.Type("tester");
+        XInput.Key("ctrl+a");
+        XInput.Key("ctrl+c");
+        XInput.Key("End");
+        XInput.Key("ctrl+v");
+        XInput.Key("BackSpace");
+        XInput.Type("r");
+        XInput.Key("Tab");
+        XInput.Type("Secret-42");
+        Click("StartScene", "RgConfirmBtn");
+        game.WaitForEvent("Register_Success");
+        Assert.True(AccountExists("testertester"), "The typed and pasted account name did not reach the registration.");
+
+        // The login panel is filled in with the new account; its confirm button logs in through the desktop host.
+        Click("StartScene", "LoginConfirmBtn");
+        game.WaitForEvent("Login_Success");
+
+        // The player's name: select all, type over it, Enter presses the start button.
+        Click("StartScene", "myName");
+        XInput.Key("ctrl+a");
+        XInput.Type("Windy");
+        XInput.Key("Return");
+        game.WaitForScene("AdvScene");
+
+        // Esc never quits.
+        XInput.Key("Escape");
+        Thread.Sleep(500);
+        Assert.False(game.HasExited, "Esc closed the program.");
+
+        // Every hub scene through the overlay's navigation bar.
+        foreach (var (button, scene) in new[] { ("HomeBtn", "HomeScene"), ("PetBtn", "PetScene"), ("BagBtn", "BagScene"), ("ParkBtn", "ParkScene"), ("GiftBtn", "GiftScene"), ("AdvBtn", "AdvScene") })
+        {
+            Click("UiScene", button);
+            game.WaitFor(() => Directory.GetFiles(shots, "*-" + scene + ".png").Length, n => n > 0 && LastShotIs(shots, scene), "scene " + scene);
+            AssertDrawnAndLetterboxed();
+        }
+
+        // A battle: the first level, the challenge button, the confirm panel's battle button.
+        Click("AdvScene", "Level1");
+        Click("AdvScene", "ChallengeBtn");
+        Thread.Sleep(300);
+        Click("AdvScene", "Battle");
+        game.WaitForScene("BattleScene");
+        AssertDrawnAndLetterboxed();
+
+        // Closing the window quits cleanly, and the window's size is kept for the next start.
+        XInput.RequestClose(game.Window);
+        Assert.True(game.WaitForExit(15), "The program did not quit when its window was closed.\n" + game.Tail());
+        Assert.Equal(0, game.ExitCode);
+        using var settings = JsonDocument.Parse(File.ReadAllText(Path.Combine(dataDir, "window.json")));
+        Assert.Equal(WindowWidth, settings.RootElement.GetProperty("Width").GetInt32());
+        Assert.Equal(WindowHeight, settings.RootElement.GetProperty("Height").GetInt32());
+        Assert.DoesNotContain("Secret-42", File.ReadAllText(Path.Combine(dataDir, "dev.log")));
+        KeepDocScreenshot(shots);
+    }
+
+    [WindowFact]
+    public void Second_start_on_the_same_data_folder_says_so_and_exits_cleanly()
+    {
+        game = GameProcess.Start(dataDir, Path.Combine(dataDir, "shots"));
+        using var second = GameProcess.StartRaw(dataDir, null);
+        var said = second.StandardOutput.ReadToEnd();
+        Assert.True(second.WaitForExit(20000), "The second program did not exit.");
+        Assert.Equal(0, second.ExitCode);
+        Assert.Contains("already running", said);
+        Assert.False(game.HasExited);
+    }
+
+    public void Dispose()
+    {
+        game?.Dispose();
+        layout.Dispose();
+        try
+        {
+            Directory.Delete(dataDir, true);
+        }
+        catch (IOException)
+        {
+            // A leftover temporary folder is harmless.
+        }
+    }
+
+    private void Click(string scene, string node) => ClickCanvas(layout.Centre(scene, node));
+
+    /// <summary>Clicks a canvas point: the window's letterbox worked out here, independently of the program.</summary>
+    private void ClickCanvas(Vector2 canvas)
+    {
+        var (x, y, w, h) = game!.Geometry();
+        var scale = MathF.Min(w / 1280f, h / 720f);
+        var offX = (w - 1280 * scale) / 2f;
+        var offY = (h - 720 * scale) / 2f;
+        XInput.Click(new Vector2(x + offX + canvas.X * scale, y + offY + (720 - canvas.Y) * scale));
+    }
+
+    private void AssertDrawnAndLetterboxed()
+    {
+        var (x, y, w, h) = game!.Geometry();
+        var scale = MathF.Min(w / 1280f, h / 720f);
+        var bar = (int)((h - 720 * scale) / 2f);
+        Assert.True(bar > 40, "The test window should be taller than 16:9.");
+        var screen = ScreenCapture.Take();
+        screen.SavePng(Path.Combine(screens!, $"window-{++captures:00}.png"), x, y, w, h);
+        Assert.True(screen.BlackShare(x, y, x + w, y + bar - 2) > 0.98, "The bar above the canvas is not empty.");
+        Assert.True(screen.BlackShare(x, y + h - bar + 2, x + w, y + h) > 0.98, "The bar below the canvas is not empty.");
+        var colours = screen.DistinctColours(x, y + bar + 2, x + w, y + h - bar - 2);
+        Assert.True(colours > 16, $"The canvas looks blank ({colours} colours).");
+        Assert.True(screen.BlackShare(x, y + bar + 2, x + w, y + h - bar - 2) < 0.5, "The canvas is mostly black.");
+    }
+
+    private bool AccountExists(string name)
+    {
+        using var c = new SqliteConnection($"Data Source={Path.Combine(dataDir, "accounts.db")};Mode=ReadOnly;Pooling=False");
+        c.Open();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "SELECT COUNT(*) FROM accounts WHERE name = $n";
+        cmd.Parameters.AddWithValue("$n", name);
+        return Convert.ToInt64(cmd.ExecuteScalar()) == 1;
+    }
+
+    private static bool LastShotIs(string shots, string scene) =>
+        Directory.GetFiles(shots, "*.png").OrderBy(f => f, StringComparer.Ordinal).Last().EndsWith("-" + scene + ".png", StringComparison.Ordinal);
+
+    private static void KeepDocScreenshot(string shots)
+    {
+        // The README shows the map; refresh its copy when it was taken.
+        var map = Directory.GetFiles(shots, "*-AdvScene.png").OrderBy(f => f, StringComparer.Ordinal).LastOrDefault();
+        if (map != null)
+        {
+            File.Copy(map, Path.Combine(RepoPaths.Root, "artifacts", "screenshot.png"), true);
+        }
+    }
+}
