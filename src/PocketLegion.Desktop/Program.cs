@@ -86,6 +86,7 @@ public static class Program
         using var fontOwner = font;
         var input = new InputPump(world, renderer);
         var screenshots = new ScreenshotHook(log);
+        var stats = new FrameStats(log);
         var sheetPanel = world.Resources.LoadPicture("Image/ui/panel");
         var sheetConfirm = world.Resources.LoadPicture("Image/ui/button_green");
         var sheetCancel = world.Resources.LoadPicture("Image/ui/button_red");
@@ -93,6 +94,7 @@ public static class Program
         while (!window.ShouldClose)
         {
             var dt = Math.Clamp(Raylib.GetFrameTime(), 0.0, MaxFrameSeconds);
+            stats.BeginWork();
             window.BeginFrame();
             var sheet = host.Sheet;
             input.Pump(window.Box, sheet != null);
@@ -108,11 +110,13 @@ public static class Program
                 renderer.Draw((float)dt);
                 host.Sheet?.Draw(font, renderer.Textures, sheetPanel, sheetConfirm, sheetCancel, input.Pointer, Raylib.IsMouseButtonDown(MouseButton.Left));
                 window.EndCanvas();
+                stats.EndWork();
                 window.Present();
                 screenshots.AfterDraw(world, window);
             }
             else
             {
+                stats.EndWork();
                 window.PresentNothing();
             }
         }

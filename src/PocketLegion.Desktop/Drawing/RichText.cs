@@ -11,10 +11,13 @@ internal static class RichText
     /// <summary>One character of the text as it is drawn: a code point, or -1 for a line break, and its colour (null: the label's).</summary>
     public readonly record struct Piece(int Codepoint, Rgba? Color);
 
-    public static void Parse(string text, List<Piece> into)
+    public static void Parse(string text, List<Piece> into) => Parse(text, into, new Stack<Rgba?>());
+
+    /// <summary>Parses into a reused list with a reused colour stack (no garbage per call).</summary>
+    public static void Parse(string text, List<Piece> into, Stack<Rgba?> colors)
     {
         into.Clear();
-        var colors = new Stack<Rgba?>();
+        colors.Clear();
         Rgba? current = null;
         var i = 0;
         while (i < text.Length)

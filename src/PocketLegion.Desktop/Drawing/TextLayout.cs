@@ -11,6 +11,7 @@ internal sealed class TextLayout
 
     private readonly List<RichText.Piece> pieces = new();
     private readonly List<int> lineStarts = new();
+    private readonly Stack<Rgba?> colours = new();
 
     public readonly record struct Glyph(int Codepoint, float X, float Y, Rgba? Color);
 
@@ -40,7 +41,7 @@ internal sealed class TextLayout
         Alignment = alignment;
         Wrap = wrap;
         Glyphs.Clear();
-        RichText.Parse(text, pieces);
+        RichText.Parse(text, pieces, colours);
         SplitLines(font, size, box.X, wrap);
         var lines = lineStarts.Count;
         var lineHeight = size * LineStep;

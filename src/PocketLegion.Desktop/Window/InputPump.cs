@@ -18,6 +18,9 @@ internal sealed class InputPump
     private readonly StringBuilder typed = new();
     private Vector2 lastPointer = new(float.NaN, float.NaN);
     private MouseCursor cursor = MouseCursor.Default;
+    private int idleFrames = 2;
+    private int lastSceneCount = -1;
+    private string? lastActiveScene;
 
     public InputPump(World world, SceneRenderer renderer)
     {
@@ -45,9 +48,22 @@ internal sealed class InputPump
             return;
         }
 
-        // Hover follows the pointer, and what lies under a still pointer can change with the scene.
-        input.PointerMove(Pointer);
-        lastPointer = Pointer;
+        // Hover follows the pointer; under a still pointer it is looked at again after a click or a scene change.
+        var buttons = Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Left);
+        var scenes = world.Scenes.Loaded.Count;
+        var active = world.Scenes.ActiveSceneName;
+        if (Pointer != lastPointer || buttons || scenes != lastSceneCount || !ReferenceEquals(active, lastActiveScene) || ++idleFrames == 2)
+        {
+            input.PointerMove(Pointer);
+            lastPointer = Pointer;
+            lastSceneCount = scenes;
+            lastActiveScene = active;
+        }
+        if (buttons)
+        {
+            // One more look the frame after a click, once the click's panels have opened.
+            idleFrames = 0;
+        }
         if (Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
             input.PointerDown(Pointer);

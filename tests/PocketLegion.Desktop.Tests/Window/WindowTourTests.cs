@@ -36,7 +36,7 @@ public sealed class WindowTourTests : IDisposable
         // The host's own sheet: external sign-in, cancelled with a click on its Cancel button.
         Click("StartScene", "ThirdLoginBtn");
         Thread.Sleep(400);
-        ClickCanvas(new Vector2(640 + 130, 360 - 95));
+        ClickCanvas(PocketLegion.Desktop.Host.HostSheet.CancelCentre);
         game.WaitForEvent("Third_Login_Fail");
         Assert.Contains("Reason_Sign-in cancelled", game.Analytics());
 
@@ -72,6 +72,15 @@ public sealed class WindowTourTests : IDisposable
         Thread.Sleep(500);
         Assert.False(game.HasExited, "Esc closed the program.");
 
+        // A purchase: the shop opens from the coin balance, a pack asks the host, the host's sheet confirms it.
+        Click("UiScene", "CoinChargeBtn");
+        Thread.Sleep(300);
+        Click("UiScene", "CoinPack1");
+        Thread.Sleep(400);
+        ClickCanvas(PocketLegion.Desktop.Host.HostSheet.ConfirmCentre);
+        game.WaitForEvent("Charge_Success");
+        Click("UiScene", "CloseRecharge");
+
         // Every hub scene through the overlay's navigation bar.
         foreach (var (button, scene) in new[] { ("HomeBtn", "HomeScene"), ("PetBtn", "PetScene"), ("BagBtn", "BagScene"), ("ParkBtn", "ParkScene"), ("GiftBtn", "GiftScene"), ("AdvBtn", "AdvScene") })
         {
@@ -95,7 +104,12 @@ public sealed class WindowTourTests : IDisposable
         using var settings = JsonDocument.Parse(File.ReadAllText(Path.Combine(dataDir, "window.json")));
         Assert.Equal(WindowWidth, settings.RootElement.GetProperty("Width").GetInt32());
         Assert.Equal(WindowHeight, settings.RootElement.GetProperty("Height").GetInt32());
-        Assert.DoesNotContain("Secret-42", File.ReadAllText(Path.Combine(dataDir, "dev.log")));
+        var devLog = File.ReadAllText(Path.Combine(dataDir, "dev.log"));
+        Assert.DoesNotContain("Secret-42", devLog);
+        // Sound: the device opened and the music streams, or (no device) the game played silent after one warning.
+        var silent = devLog.Split('\n').Count(l => l.Contains("No sound device could be opened", StringComparison.Ordinal));
+        Assert.True(silent == 1 || (devLog.Contains("AUDIO: Device initialized successfully", StringComparison.Ordinal)
+            && devLog.Contains("Music file loaded successfully", StringComparison.Ordinal)), "Sound neither opened nor fell back to silence once.");
         KeepDocScreenshot(shots);
     }
 
