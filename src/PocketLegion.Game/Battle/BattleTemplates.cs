@@ -7,7 +7,7 @@ public static class BattleTemplates
 
     public static void Register(ResourceLibrary resources) => resources.RegisterTemplate(NumTextPath, MakeNumText);
 
-    /// <summary>One pop-up number: a hidden node with a bold outlined label that rises and fades while shown.</summary>
+    /// <summary>One pop-up number: a hidden node "NumText" with a bold outlined label, coloured by its sign when shown.</summary>
     private static Node MakeNumText()
     {
         var root = new Node("NumText") { Size = new Vector2(220, 64) };
@@ -18,7 +18,7 @@ public static class BattleTemplates
         label.Bold = true;
         label.Outline = true;
         label.Alignment = TextAlignment.MiddleCenter;
-        root.Add<NumTextRise>();
+        root.Add<NumTextTint>();
         root.SetActive(false);
         return root;
     }

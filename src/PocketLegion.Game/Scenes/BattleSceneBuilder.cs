@@ -22,6 +22,7 @@ public static class BattleSceneBuilder
     private static readonly Rgba HealGreen = new(0.55f, 0.95f, 0.42f);
     private static readonly Rgba Slate = new(0.6f, 0.64f, 0.7f);
     private static readonly Rgba Fallen = new(0.4f, 0.4f, 0.4f, 1f);
+    private static readonly Rgba Ink = new(0.18f, 0.14f, 0.27f);
 
     public static void Build(Scene scene)
     {
@@ -67,7 +68,7 @@ public static class BattleSceneBuilder
             battle.ParticleLists.Add(Ui.Rect(battle.PlayerParticle.Node, "AuraPoint" + p, 0, 0, 10, 10));
         }
 
-        battle.NumTextListRootTran = Ui.Rect(canvas, "NumTexts", 0, 0, World.CanvasWidth, World.CanvasHeight);
+        battle.NumTextListRootTran = Ui.Rect(canvas, "PopUpNumbers", 0, 0, World.CanvasWidth, World.CanvasHeight);
         battle.NumTextPrafab = BattleTemplates.NumTextPath;
 
         TopBar(canvas, battle, team, level);
@@ -108,8 +109,8 @@ public static class BattleSceneBuilder
         var bar = Ui.Picture(canvas, "TopBar", "Image/ui/topbar", 0, -48, World.CanvasWidth, 96, null, Ui.Top).Node;
         bar.Get<Image>()!.SliceBorder = 24;
 
-        var heroHeads = Ui.Rect(bar, "HeroHeads", 0, -8, World.CanvasWidth, 70);
-        var enemyHeads = Ui.Rect(bar, "EnemyHeads", 0, -8, World.CanvasWidth, 70);
+        var heroHeads = Ui.Rect(bar, "HeroHeads", 0, -10, World.CanvasWidth, 60);
+        var enemyHeads = Ui.Rect(bar, "EnemyHeads", 0, -10, World.CanvasWidth, 60);
         battle.MyHeroPics = [];
         for (var p = 1; p <= 3; p++)
         {
@@ -134,9 +135,9 @@ public static class BattleSceneBuilder
     /// <summary>A head picture in a framed cell; the battle raises it while its hero casts and greys it when it falls.</summary>
     private static ManagerBattle.HeadPicsRoot Head(Node row, string name, float x, string picture)
     {
-        var root = Ui.Picture(row, name, Art.Cell, x, 0, 62, 62);
+        var root = Ui.Picture(row, name, Art.Cell, x, 0, 58, 58);
         root.SliceBorder = 16;
-        var pic = Ui.Picture(root.Node, "Pic", picture, 0, 0, 56, 56);
+        var pic = Ui.Picture(root.Node, "Pic", picture, 0, 0, 52, 52);
         pic.PreserveAspect = true;
         return new ManagerBattle.HeadPicsRoot { Root = root.Node, HeroPic = pic };
     }
@@ -199,9 +200,9 @@ public static class BattleSceneBuilder
         var cdText = Ui.Text(cd, "SKillCdText", "", 0, 0, 200, 60, 32, TextAlignment.MiddleCenter, Art.TextLight);
         var ring = Ui.Picture(node, "SKillWaitCdRing", Art.Spinner, 0, 0, 70, 70).Node.Hidden();
 
-        var key = Ui.Picture(node, "Key", Art.PanelDark, -100, 32, 30, 30);
-        key.SliceBorder = 12;
-        Ui.Text(key.Node, "Text", place.ToString(CultureInfo.InvariantCulture), 0, 1, 28, 28, 20, TextAlignment.MiddleCenter, Art.TextLight).Bold = true;
+        // The key that presses this button, on a small medallion at the corner.
+        var key = Ui.Picture(node, "Key", "Image/ui/level_icon", -98, 30, 34, 34, Ink);
+        Ui.Text(key.Node, "Text", place.ToString(CultureInfo.InvariantCulture), 0, 1, 30, 30, 20, TextAlignment.MiddleCenter, Art.TextLight).Bold = true;
 
         return new ManagerBattle.SkillBtnsRoot
         {
@@ -229,16 +230,28 @@ public static class BattleSceneBuilder
             SkillAnimator = animator,
             SkillBgAnim = glow,
         };
+        var caption = Ui.Text(banner.Node, "Caption", "", 56, 14, 300, 64, 38, TextAlignment.MiddleCenter, Art.TextLight);
+        caption.Bold = true;
+        caption.Outline = true;
+        var captions = banner.Node.Add<SkillBannerCaption>();
+        captions.Banner = banner;
+        captions.Caption = caption;
+
         battle.MySkillAnimSprite = [];
         foreach (var hero in team)
         {
-            var path = HeroRecord.Skill(hero) switch
+            var (path, key) = HeroRecord.Skill(hero) switch
             {
-                1 => "Image/battle/skill_attack",
-                2 => "Image/battle/skill_heal",
-                _ => "Image/battle/skill_defence",
+                1 => ("Image/battle/skill_attack", "2002"),
+                2 => ("Image/battle/skill_heal", "2003"),
+                _ => ("Image/battle/skill_defence", "2004"),
             };
-            battle.MySkillAnimSprite.Add(World.Current.Resources.LoadPicture(path));
+            var picture = World.Current.Resources.LoadPicture(path);
+            battle.MySkillAnimSprite.Add(picture);
+            if (picture != null)
+            {
+                captions.Captions[picture] = LanguageReader.getInstance().GetStr(key);
+            }
         }
     }
 

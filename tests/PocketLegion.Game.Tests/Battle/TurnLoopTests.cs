@@ -1,3 +1,6 @@
+using PocketLegion.Battle;
+using PocketLegion.Engine.Widgets;
+
 namespace PocketLegion.Game.Tests.Battle;
 
 /// <summary>
@@ -106,6 +109,33 @@ public sealed class TurnLoopTests
         Assert.Equal([447, 450, 450], run.Battle.HeroesList.Select(h => h.Hp));
         Assert.Equal([447f, 450f, 450f], run.Battle.HeroesList.Select(h => h.HpBar.Max));
         Assert.Equal((1347f, 1347f), run.Game.SliderOf("HeroTotalHp"));
+        Assert.All(run.Battle.NumTextList, n =>
+        {
+            var label = n.GetInChildren<Label>()!;
+            Assert.Equal(label.Text.StartsWith('+') ? NumTextTint.Heal : NumTextTint.Damage, label.Color);
+        });
+    }
+
+    [Fact]
+    public void A_skill_raises_its_head_picture_and_shows_its_banner_in_the_middle_until_the_leap()
+    {
+        using var run = BattleRun.Start(enemies: Sturdy);
+        var game = run.Game;
+        run.Run(12.2); // the volley has begun with hero 1's blade storm
+        Assert.Equal((640f, 360f), game.WorldPos("SkillBanner"));
+        Assert.Equal("Image/battle/skill_attack", game.PictureOf("SkillBanner"));
+        Assert.Equal(run.Battle.MySkillBtns[0].SkillName.Text, game.TextOf("Canvas/SkillBanner/Caption"));
+        Assert.Equal("Play", run.Battle.MySkillAnim.SkillAnimator.LastTrigger);
+        Assert.Equal([25f, 0f, 0f], run.Battle.MyHeroPics.Take(3).Select(h => h.Root.AnchoredPosition.Y));
+
+        run.Run(0.7);
+        Assert.Equal((2560f, 1440f), game.WorldPos("SkillBanner"));
+        Assert.True(game.IsShown("SkillBanner"));
+        Assert.Equal("Stop", run.Battle.MySkillAnim.SkillAnimator.LastTrigger);
+
+        run.Run(1.9); // hero 2's healing rain has begun
+        Assert.Equal([0f, 25f, 0f], run.Battle.MyHeroPics.Take(3).Select(h => h.Root.AnchoredPosition.Y));
+        Assert.Equal("Image/battle/skill_heal", game.PictureOf("SkillBanner"));
     }
 
     [Fact]
