@@ -149,7 +149,7 @@ public static class BattleSceneBuilder
         battle.MySkillBtns = [];
         for (var p = 1; p <= 3; p++)
         {
-            battle.MySkillBtns.Add(SkillButton(bar, p, team[p - 1], -470 + 240 * (p - 1)));
+            battle.MySkillBtns.Add(SkillButton(bar, battle, p, team[p - 1], -470 + 240 * (p - 1)));
         }
 
         var speed = Ui.Button(bar, "TimeBtn", BtnType.BtnHandler, "TimeBtn", 530, 2, 160, 84, Art.ButtonBlue).WithHotkey("Space");
@@ -164,7 +164,7 @@ public static class BattleSceneBuilder
     /// A skill button in the colour of its skill, with the hero's picture and the skill's name on its live face. Under
     /// the face lies a greyed copy that shows once a fallen hero's skill has been dropped.
     /// </summary>
-    private static ManagerBattle.SkillBtnsRoot SkillButton(Node bar, int place, int hero, float x)
+    private static ManagerBattle.SkillBtnsRoot SkillButton(Node bar, ManagerBattle battle, int place, int hero, float x)
     {
         var face = HeroRecord.Skill(hero) switch
         {
@@ -203,6 +203,15 @@ public static class BattleSceneBuilder
         // The key that presses this button, on a small medallion at the corner.
         var key = Ui.Picture(node, "Key", "Image/ui/level_icon", -98, 30, 34, 34, Ink);
         Ui.Text(key.Node, "Text", place.ToString(CultureInfo.InvariantCulture), 0, 1, 30, 30, 20, TextAlignment.MiddleCenter, Art.TextLight).Bold = true;
+
+        var badge = Ui.Picture(node, "Queued", "Image/ui/level_icon", 100, 30, 34, 34, Art.Gold);
+        var count = Ui.Text(badge.Node, "Text", "", 0, 1, 30, 30, 20, TextAlignment.MiddleCenter, Ink);
+        count.Bold = true;
+        var counter = node.Add<SkillQueueBadge>();
+        counter.Battle = battle;
+        counter.Index = place - 1;
+        counter.Badge = badge.Node.Hidden();
+        counter.Count = count;
 
         return new ManagerBattle.SkillBtnsRoot
         {

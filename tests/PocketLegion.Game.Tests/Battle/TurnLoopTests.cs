@@ -91,7 +91,11 @@ public sealed class TurnLoopTests
         run.Run(1);
         run.Game.Press("Skill", "Skill3");
         run.Game.Press("Skill", "Skill3");
-        run.Run(10.5); // hero 1's attack, the two casts, heroes 2 and 3 attack
+        run.Run(0.1);
+        Assert.Equal("2", run.Game.TextOf("Canvas/BottomBar/Skill3/Queued/Text"));
+        Assert.False(run.Game.IsShown("Canvas/BottomBar/Skill1/Queued"));
+        run.Run(10.4); // hero 1's attack, the two casts, heroes 2 and 3 attack
+        Assert.False(run.Game.IsShown("Canvas/BottomBar/Skill3/Queued"));
 
         Assert.Equal(Tokens("H1 Click Click Skill H3 Skill H3 H2 H3"), run.Cues);
         Assert.Equal(Tokens("-200 -400 -400"), run.PopUps);
