@@ -97,6 +97,13 @@ public sealed class WindowTourTests : IDisposable
         game.WaitForScene("BattleScene");
         AssertDrawnAndLetterboxed();
 
+        // F11 makes the window cover the screen; Alt+Enter brings it back to its size.
+        var display = XInput.Run("getdisplaygeometry").Trim();
+        XInput.Key("F11");
+        game.WaitFor(game.Geometry, g => $"{g.Width} {g.Height}" == display, "the window to go fullscreen");
+        XInput.Key("alt+Return");
+        game.WaitFor(game.Geometry, g => g.Width == WindowWidth && g.Height == WindowHeight, "the window to leave fullscreen");
+
         // Closing the window quits cleanly, and the window's size is kept for the next start.
         XInput.RequestClose(game.Window);
         Assert.True(game.WaitForExit(15), "The program did not quit when its window was closed.\n" + game.Tail());
@@ -118,10 +125,15 @@ public sealed class WindowTourTests : IDisposable
     {
         game = GameProcess.Start(dataDir, Path.Combine(dataDir, "shots"));
         using var second = GameProcess.StartRaw(dataDir, null);
-        var said = second.StandardOutput.ReadToEnd();
-        Assert.True(second.WaitForExit(20000), "The second program did not exit.");
+        var said = second.StandardOutput.ReadToEndAsync();
+        if (!second.WaitForExit(20000))
+        {
+            second.Kill(true);
+            Assert.Fail("The second program did not exit.");
+        }
+        said.Wait(5000);
         Assert.Equal(0, second.ExitCode);
-        Assert.Contains("already running", said);
+        Assert.Contains("already running", said.Result);
         Assert.False(game.HasExited);
     }
 
