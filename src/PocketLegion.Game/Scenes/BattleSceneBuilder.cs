@@ -152,7 +152,9 @@ public static class BattleSceneBuilder
             battle.MySkillBtns.Add(SkillButton(bar, battle, p, team[p - 1], -470 + 240 * (p - 1)));
         }
 
-        var speed = Ui.Button(bar, "TimeBtn", BtnType.BtnHandler, "TimeBtn", 530, 2, 160, 84, Art.ButtonBlue).WithHotkey("Space");
+        var speed = Ui.Button(bar, "TimeBtn", BtnType.BtnHandler, "TimeBtn", 530, 2, 160, 84, Art.ButtonBlue)
+            .WithHotkey("Space")
+            .WithTooltip(LanguageReader.getInstance().GetStr("9307") + " (Space)");
         Ui.Picture(speed.Node, "Icon", "Image/ui/speed", -38, 4, 54, 54).PreserveAspect = true;
         var label = Ui.Text(speed.Node, "Label", "×2", 30, 4, 80, 60, 38, TextAlignment.MiddleCenter, Art.TextLight);
         label.Bold = true;
@@ -173,7 +175,8 @@ public static class BattleSceneBuilder
             _ => Art.ButtonBlue,
         };
         var button = Ui.Button(bar, "Skill" + place, BtnType.BtnHandler, "Skill", x, 2, 226, 88, face)
-            .WithHotkey(place.ToString(CultureInfo.InvariantCulture));
+            .WithHotkey(place.ToString(CultureInfo.InvariantCulture))
+            .WithTooltip(LanguageReader.getInstance().GetStr("9308") + " (" + place.ToString(CultureInfo.InvariantCulture) + ")");
         var node = button.Node;
 
         var gone = Ui.Rect(node, "Fallen", 0, 0, 226, 88);
