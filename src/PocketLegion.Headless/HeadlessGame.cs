@@ -19,6 +19,7 @@ public sealed partial class HeadlessGame : IDisposable
     private readonly ScriptedRandom random;
     private readonly CountingAudioBackend audio = new();
     private readonly SqliteKeyValueStore profile;
+    private readonly IKeyValueStore liveProfile;
     private readonly FileCredentialStore credentials;
     private readonly DevLog log;
     private readonly List<string> logLines = new();
@@ -39,6 +40,7 @@ public sealed partial class HeadlessGame : IDisposable
         log = new DevLog(Path.Combine(dataDir, "dev.log"), toStandardError: false);
         log.LineWritten += (_, line) => logLines.Add(line);
         profile = new SqliteKeyValueStore(Path.Combine(dataDir, "profile.db"), log);
+        liveProfile = o.WrapProfile?.Invoke(profile) ?? profile;
         credentials = new FileCredentialStore(Path.Combine(dataDir, "credentials.json"), log);
 
         PocketLegionGame.BeginRun();
@@ -46,7 +48,7 @@ public sealed partial class HeadlessGame : IDisposable
         {
             Clock = clock,
             Random = random,
-            Profile = profile,
+            Profile = liveProfile,
             Credentials = credentials,
             Network = network,
             Host = host,
@@ -86,7 +88,7 @@ public sealed partial class HeadlessGame : IDisposable
         RunFrames(Math.Max(frames, realSeconds > 0 ? 1 : 0));
     }
 
-    public IKeyValueStore Profile => profile;
+    public IKeyValueStore Profile => liveProfile;
 
     public ICredentialStore Credentials => credentials;
 

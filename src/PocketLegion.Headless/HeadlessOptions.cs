@@ -24,6 +24,9 @@ public sealed class HeadlessOptions
     /// <summary>Throw from the driving call when game code failed during it (it is always logged).</summary>
     public bool FailOnError { get; init; } = true;
 
+    /// <summary>Wraps the profile store, to observe its writes; the game and <see cref="HeadlessGame.Profile"/> then use the wrapper.</summary>
+    public Func<IKeyValueStore, IKeyValueStore>? WrapProfile { get; init; }
+
     /// <summary>Folder of the resource files; the program's own "assets" folder when null.</summary>
     public string? AssetsDir { get; init; }
 }
