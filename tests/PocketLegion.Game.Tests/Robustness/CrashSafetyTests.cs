@@ -1,0 +1,142 @@
+using System.Diagnostics;
+using PocketLegion.Engine.Diagnostics;
+using PocketLegion.Engine.Storage;
+
+namespace PocketLegion.Game.Tests.Robustness;
+
+/// <summary>
+/// A child process plays seeded sessions and reports every profile write that has returned; it is killed at random
+/// moments, and each time the profile must open and hold every reported write (at most one more may have landed).
+/// </summary>
+public sealed class CrashSafetyTests
+{
+    private const int Runs = 60;
+    private const int Folders = 7;
+
+    [Fact]
+    public void A_session_killed_at_random_moments_keeps_every_write_that_returned()
+    {
+        var child = Path.Combine(AppContext.BaseDirectory, "PocketLegion.SessionChild.dll");
+        Assert.True(File.Exists(child), $"the session child is built beside the tests ({child})");
+        var root = Path.Combine(Path.GetTempPath(), "pocket-legion-crash-" + Guid.NewGuid().ToString("N"));
+        var random = new Random(13);
+        var killed = 0;
+        try
+        {
+            for (var run = 0; run < Runs; run++)
+            {
+                // Each folder sees several kills in turn, so later runs start on a profile that survived one.
+                var folder = Path.Combine(root, "f" + run % Folders);
+                Directory.CreateDirectory(folder);
+                var file = Path.Combine(folder, "profile.db");
+                var expected = Snapshot(file);
+                var killAfter = random.Next(1, 60);
+                var pauseMs = random.Next(0, 15);
+
+                using var process = Process.Start(new ProcessStartInfo("dotnet", [child, folder, (1000 + run).ToString(System.Globalization.CultureInfo.InvariantCulture)])
+                {
+                    RedirectStandardOutput = true,
+                    RedirectStandardError = true,
+                    UseShellExecute = false,
+                })!;
+                var errors = new System.Text.StringBuilder();
+                process.ErrorDataReceived += (_, e) =>
+                {
+                    lock (errors)
+                    {
+                        errors.AppendLine(e.Data);
+                    }
+                };
+                process.BeginErrorReadLine();
+                var writes = 0;
+                var lastOp = "";
+                string? line;
+                while ((line = process.StandardOutput.ReadLine()) != null)
+                {
+                    if (line.StartsWith("W\t", StringComparison.Ordinal))
+                    {
+                        Apply(expected, line);
+                        lastOp = line;
+                        if (++writes == killAfter)
+                        {
+                            Thread.Sleep(pauseMs);
+                            process.Kill();
+                            killed++;
+                            break;
+                        }
+                    }
+                }
+                // Lines already written before the kill are writes that returned too.
+                while ((line = process.StandardOutput.ReadLine()) != null)
+                {
+                    if (line.StartsWith("W\t", StringComparison.Ordinal))
+                    {
+                        Apply(expected, line);
+                    }
+                }
+                process.WaitForExit();
+                if (writes < killAfter)
+                {
+                    Assert.True(process.ExitCode == 0, $"run {run}: the session ended by itself with {process.ExitCode}: {errors}");
+                }
+
+                var actual = Snapshot(file, mustOpen: true);
+                var differing = expected.Keys.Union(actual.Keys)
+                    .Where(k => !expected.TryGetValue(k, out var e) || !actual.TryGetValue(k, out var a) || e != a)
+                    .ToList();
+                // The write after the last reported one may have landed before the kill: one key, or a whole deletion.
+                Assert.True(differing.Count <= 1 || actual.Count == 0,
+                    $"run {run}, killed after {writes} writes (last {lastOp}): {string.Join(", ", differing.Take(8).Select(k => $"{k} expected {Get(expected, k)} found {Get(actual, k)}"))}");
+            }
+            Assert.True(killed >= 50, $"only {killed} runs were killed mid-session");
+        }
+        finally
+        {
+            try
+            {
+                Directory.Delete(root, true);
+            }
+            catch (IOException)
+            {
+                // A leftover temporary folder is harmless.
+            }
+        }
+    }
+
+    private static string Get(SortedDictionary<string, string> d, string k) => d.TryGetValue(k, out var v) ? v : "(absent)";
+
+    private static void Apply(SortedDictionary<string, string> model, string line)
+    {
+        var parts = line.Split('\t');
+        var key = Uri.UnescapeDataString(parts[2]);
+        switch (parts[1])
+        {
+            case "set":
+                model[key] = Uri.UnescapeDataString(parts[3]);
+                break;
+            case "del":
+                model.Remove(key);
+                break;
+            case "clear":
+                model.Clear();
+                break;
+        }
+    }
+
+    /// <summary>The profile as stored; opening it through the game's store first proves it opens and is not set aside.</summary>
+    private static SortedDictionary<string, string> Snapshot(string file, bool mustOpen = false)
+    {
+        if (!File.Exists(file))
+        {
+            Assert.False(mustOpen, "the profile file exists after the session wrote to it");
+            return new SortedDictionary<string, string>(StringComparer.Ordinal);
+        }
+        using (var log = new DevLog(null, toStandardError: false))
+        using (var store = new SqliteKeyValueStore(file, log))
+        {
+            Assert.Null(store.SetAsidePath);
+        }
+        using var raw = new RawProfile(file);
+        return raw.All();
+    }
+}
