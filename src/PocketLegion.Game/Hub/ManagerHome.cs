@@ -142,13 +142,13 @@ public sealed class ManagerHome : Behaviour
         {
             var n = World.Random.Range(1, 6);
             PetRewardPanel?.SetActive(true, MoneyPic(0), n.ToString(CultureInfo.InvariantCulture));
-            profile.SetInt("Coin", profile.GetInt("Coin") + n);
+            Counter.Add(profile, "Coin", n);
             StaticMes.SoundShow("Gift");
         }
         else
         {
             PetRewardPanel?.SetActive(true, MoneyPic(1), "1");
-            profile.SetInt("Diamond", profile.GetInt("Diamond") + 1);
+            Counter.Add(profile, "Diamond", 1);
             StaticMes.SoundShow("Gift");
         }
         MyUi?.UpdateMoney();
