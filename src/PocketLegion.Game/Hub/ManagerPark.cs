@@ -119,7 +119,7 @@ public sealed class ManagerPark : Behaviour
         var amount = n < 13 ? 20 : 5;
         var profile = World.Profile;
         var key = ProfileKeys.Bag(n);
-        profile.SetInt(key, profile.GetInt(key) + amount);
+        Counter.Add(profile, key, amount);
         if (Icon != null)
         {
             Icon.Picture = n - 1 < pics.Count ? pics[n - 1] : null;
