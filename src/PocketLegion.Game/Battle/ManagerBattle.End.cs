@@ -20,12 +20,12 @@ public sealed partial class ManagerBattle
         StaticMes.SoundShow("Win");
         var profile = World.Profile;
         var level = StaticMes.InWhichLevel;
-        profile.SetInt("Coin", profile.GetInt("Coin") + 500 * level);
-        profile.SetInt("Diamond", profile.GetInt("Diamond") + 25 * level);
+        Counter.Add(profile, "Coin", 500 * level);
+        Counter.Add(profile, "Diamond", 25 * level);
         var r = World.Random.Range(0, 14);
         var first = profile.GetInt(ProfileKeys.Level(level)) == 1;
         var n = r < 12 ? (first ? 50 : 10) : (first ? 5 : 1);
-        profile.SetInt(ProfileKeys.Bag(r + 1), profile.GetInt(ProfileKeys.Bag(r + 1)) + n);
+        Counter.Add(profile, ProfileKeys.Bag(r + 1), n);
         profile.SetInt(ProfileKeys.Level(level), 2);
         if (profile.GetInt(ProfileKeys.Level(level + 1)) == 0)
         {

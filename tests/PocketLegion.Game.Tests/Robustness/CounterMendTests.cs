@@ -22,4 +22,38 @@ public sealed class CounterMendTests
 
         Assert.Equal(after, game.Profile.GetInt(key));
     }
+
+    [Theory]
+    [InlineData(Full - 1, Full)]
+    [InlineData(-5, 20)]
+    public void The_parks_reward_stops_at_a_full_bag_count(int before, int after)
+    {
+        using var game = Play.Started();
+        game.Profile.SetInt("Bag3", before);
+        Play.Visit(game, "ParkScene", 0.2);
+        game.ForceInts(3);
+
+        game.Press("SearchBtn");
+
+        Assert.Equal(after, game.Profile.GetInt("Bag3"));
+    }
+
+    [Fact]
+    public void A_won_battle_pays_onto_full_counters_without_wrapping_round()
+    {
+        using var game = Play.Started();
+        game.Profile.SetInt("Coin", Full);
+        game.Profile.SetInt("Diamond", Full - 3);
+        for (var item = 1; item <= 14; item++)
+        {
+            game.Profile.SetInt("Bag" + item, Full);
+        }
+        Play.Visit(game, "AdvScene", 0.2);
+
+        Play.FightToTheEnd(game);
+
+        Assert.Equal(2, game.Profile.GetInt("Level1"));
+        Assert.Equal((Full, Full), (game.Profile.GetInt("Coin"), game.Profile.GetInt("Diamond")));
+        Assert.All(Enumerable.Range(1, 14), item => Assert.Equal(Full, game.Profile.GetInt("Bag" + item)));
+    }
 }
