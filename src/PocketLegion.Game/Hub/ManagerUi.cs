@@ -52,11 +52,11 @@ public sealed class ManagerUi : Behaviour, IHostAnswerReceiver
         var profile = World.Profile;
         if (CoinText != null)
         {
-            CoinText.Text = profile.GetInt("Coin").ToString(CultureInfo.InvariantCulture);
+            CoinText.Text = Counter.Read(profile, "Coin").ToString(CultureInfo.InvariantCulture);
         }
         if (DiaText != null)
         {
-            DiaText.Text = profile.GetInt("Diamond").ToString(CultureInfo.InvariantCulture);
+            DiaText.Text = Counter.Read(profile, "Diamond").ToString(CultureInfo.InvariantCulture);
         }
     }
 
@@ -150,8 +150,7 @@ public sealed class ManagerUi : Behaviour, IHostAnswerReceiver
             StaticMes.VorelCallSendEvent("Charge_Success", "1");
             TipController.GetInstance().ShowTip(language.GetStr("6007"), TipPanelParent);
             var key = isCoinOrDia == 1 ? "Coin" : "Diamond";
-            var profile = World.Profile;
-            profile.SetInt(key, AddWithoutOverflow(profile.GetInt(key), ReChargeNum));
+            Counter.Add(World.Profile, key, ReChargeNum);
             UpdateMoney();
             StaticMes.SoundShow("Gift");
         }
@@ -230,6 +229,4 @@ public sealed class ManagerUi : Behaviour, IHostAnswerReceiver
         ReChargeNum = RechargeNumList[k - 1];
         VorelCallSendPurchase(ProductIds[k - 1]);
     }
-
-    private static int AddWithoutOverflow(int balance, int amount) => (int)Math.Clamp((long)balance + amount, int.MinValue, int.MaxValue);
 }

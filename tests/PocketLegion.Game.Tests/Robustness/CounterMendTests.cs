@@ -56,4 +56,19 @@ public sealed class CounterMendTests
         Assert.Equal((Full, Full), (game.Profile.GetInt("Coin"), game.Profile.GetInt("Diamond")));
         Assert.All(Enumerable.Range(1, 14), item => Assert.Equal(Full, game.Profile.GetInt("Bag" + item)));
     }
+
+    [Fact]
+    public void The_overlay_shows_a_damaged_negative_balance_as_none_and_a_purchase_pays_onto_none()
+    {
+        using var game = Play.Restarted(p => p.SetInt("Coin", -50));
+        Play.Visit(game, "AdvScene", 0.2);
+
+        Assert.Equal("0", game.TextOf("CoinText"));
+        Assert.Contains(game.Log, l => l.Contains("Coin holds -50", StringComparison.Ordinal));
+        game.Press("CoinChargeBtn");
+        game.Press("RechargeBtn", "CoinPack1");
+        game.HostAnswer("ManagerUi", "ShopResult", "1");
+        Assert.Equal(100, game.Profile.GetInt("Coin"));
+        Assert.Equal("100", game.TextOf("CoinText"));
+    }
 }
