@@ -56,7 +56,9 @@ public sealed class TipController
         var text = (TipStr ?? "").Replace(' ', '\u00A0');
         if (text.Length > MaxTipLength)
         {
-            text = text[..(MaxTipLength - 1)] + "…";
+            // Never cut between the two halves of a character such as an emoji.
+            var keep = char.IsHighSurrogate(text[MaxTipLength - 2]) ? MaxTipLength - 2 : MaxTipLength - 1;
+            text = text[..keep] + "…";
         }
         label!.Text = text;
         Shown.Add(text);

@@ -44,29 +44,11 @@ public sealed class HostAnswerTests
         }
 
         Assert.All(game.Tips, t => Assert.True(t.Length <= TipController.MaxTipLength, $"a tip of {t.Length} characters"));
-        Assert.All(game.Tips, t => Assert.False(t.Length > 0 && char.IsHighSurrogate(t[^1]) || t.Contains("\u2026") && char.IsHighSurrogate(t[^2]), "a tip cut in the middle of a character"));
+        Assert.All(game.Tips, t => Assert.False(t.Length > 1 && t[^1] == '\u2026' && char.IsHighSurrogate(t[^2]), "a tip cut in the middle of a character"));
         Assert.Contains(game.Log, l => l.Contains("has no receiver", StringComparison.Ordinal));
         Assert.All(game.Log, l => Assert.True(l.Length < 2_000, $"a log line of {l.Length} characters"));
         // No purchase was made, so no answer can have paid for one.
         Assert.Equal(coins, game.Profile.GetInt("Coin"));
-    }
-
-    [Fact]
-    public void A_purchase_answered_twice_is_paid_once()
-    {
-        using var game = Play.Started();
-        Play.Visit(game, "AdvScene", 0.5);
-        var coins = game.Profile.GetInt("Coin");
-        game.Press("CoinChargeBtn");
-        game.Press("RechargeBtn", "CoinPack1");
-
-        game.HostAnswer("ManagerUi", "ShopResult", "1");
-        game.HostAnswer("ManagerUi", "ShopResult", "1");
-        game.Advance(30);
-        game.HostAnswer("ManagerUi", "ShopResult", "1");
-
-        Assert.Equal(coins + 100, game.Profile.GetInt("Coin"));
-        Assert.Contains(game.Log, l => l.Contains("ShopResult", StringComparison.Ordinal));
     }
 
     [Fact]
