@@ -60,7 +60,7 @@ public sealed class BrokenTableTests
             game.TryPress("LevelBtn", "Level" + level);
             game.TryPress("ChallengeBtn");
             game.TryPress("Battle");
-            game.Advance(90);
+            Play.FightToTheEnd(game);
         }
     }
 
@@ -93,6 +93,7 @@ public sealed class BrokenTableTests
         {
             Play.PressAround(game, scene, skip: "ConfirmDelete");
         }
+        Play.FightToTheEnd(game);
     }
 
     /// <summary>The table damaged one way; <paramref name="rowStart"/> is how a data row begins.</summary>

@@ -20,6 +20,8 @@ public sealed class DamagedProfileTests
     [InlineData("Hero2", "99999999999_1_1_1_1_1", null, "")]
     [InlineData("Hero3", Huge, null, "")]
     [InlineData("Hero1", null, 5, "")]
+    [InlineData("Hero1", "2147483647_2147483647_1_2147483647_1_1", null, null)]
+    [InlineData("Hero2", "1_1_1_1_1_7", null, "")]
     [InlineData("Fighter1", null, 0, "")]
     [InlineData("Fighter2", null, 99, "")]
     [InlineData("Fighter3", null, -1, "")]
@@ -117,6 +119,7 @@ public sealed class DamagedProfileTests
             // The deletion would only replace the damage with a new profile.
             Play.PressAround(game, scene, skip: "ConfirmDelete");
         }
+        Play.FightToTheEnd(game);
     }
 
     private static void Damage(IKeyValueStore profile, string key, string? text, int? number)

@@ -98,6 +98,20 @@ internal static class Play
         return pressed.Count;
     }
 
+    /// <summary>A battle of the selected level played to its end (skills pressed as they come), then back to the map.</summary>
+    public static void FightToTheEnd(HeadlessGame game)
+    {
+        Visit(game, "BattleScene", 0.5);
+        for (var t = 0; t < 400 && game.ActiveScene == "BattleScene"; t++)
+        {
+            if (!game.TryPress("GameOver"))
+            {
+                game.TryPress("Skill", "Skill" + (1 + t % 3));
+            }
+            game.Advance(0.5);
+        }
+    }
+
     /// <summary>Keys whose absence is sound (never written on the first run).</summary>
     public static readonly string[] OptionalKeys =
     [
