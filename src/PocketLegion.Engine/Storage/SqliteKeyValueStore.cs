@@ -131,6 +131,13 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         {
             return Open(filePath);
         }
+        catch (SqliteException e) when (e.SqliteErrorCode is 5 or 6)
+        {
+            // 5: busy, 6: locked, after the busy time-out: another process holds the file. It stays untouched.
+            var message = $"The profile {filePath} is locked by another process (is the game already running?); it was left untouched.";
+            log.Error(message);
+            throw new IOException(message, e);
+        }
         catch (SqliteException e) when (e.SqliteErrorCode is 26 or 11)
         {
             // 26: not a database, 11: malformed. Keep the damaged file beside the new one for the player to rescue.
