@@ -39,7 +39,9 @@ internal sealed class NodeEffects
             look = Animate(animator, look, (now - animator.LastTriggerTime) * scale, min, max, centre);
         }
 
-        if (node.Name.StartsWith("NumText", StringComparison.Ordinal))
+        // A pop-up number is a pooled "NumText" node with its label on a child; a label that is itself named
+        // "NumText" (the park's reward count) is a plain number that must stay put.
+        if (node.Name.StartsWith("NumText", StringComparison.Ordinal) && node.Get<Label>() == null)
         {
             if (!popUps.TryGetValue(node, out var shown) || shown.Frame < frame - 1)
             {
