@@ -63,10 +63,10 @@ public sealed class DesktopHost : IHostBridge
                 break;
             }
             case "SendThirdLogin":
-                sheets.Enqueue(new HostSheet("Sign in", "Sign in with your outside account?", StartNode, "ThirdLoginResult"));
+                sheets.Enqueue(new HostSheet("Sign in", "Sign in with your outside account?", "On this computer the sign-in is local.", StartNode, "ThirdLoginResult"));
                 break;
             case "SendPurchase":
-                sheets.Enqueue(new HostSheet("Confirm purchase", "Buy \"" + Clip(Arg(args, 0)) + "\"?", UiNode, "ShopResult"));
+                sheets.Enqueue(new HostSheet("Confirm purchase", "Buy \"" + Clip(Arg(args, 0)) + "\"?", "A local game: nothing is charged.", UiNode, "ShopResult"));
                 break;
             default:
                 log.Warning($"The host does not know the request \"{Clip(method)}\"; it is ignored.");

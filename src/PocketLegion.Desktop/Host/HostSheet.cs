@@ -12,10 +12,11 @@ public sealed class HostSheet
     public static readonly Vector2 PanelSize = new(620, 330);
     public static readonly Vector2 ButtonSize = new(220, 76);
 
-    public HostSheet(string title, string message, string nodeName, string answerMethod)
+    public HostSheet(string title, string message, string detail, string nodeName, string answerMethod)
     {
         Title = title;
         Message = message;
+        Detail = detail;
         NodeName = nodeName;
         AnswerMethod = answerMethod;
     }
@@ -23,6 +24,9 @@ public sealed class HostSheet
     public string Title { get; }
 
     public string Message { get; }
+
+    /// <summary>A smaller second line under the message; empty for none.</summary>
+    public string Detail { get; }
 
     public string NodeName { get; }
 
@@ -44,8 +48,9 @@ public sealed class HostSheet
         var h = PanelSize.Y;
         var rect = new Rectangle((World.CanvasWidth - w) / 2f, (World.CanvasHeight - h) / 2f, w, h);
         Patch(textures, panel, rect, 40, Color.White, new Color(250, 246, 236, 255));
-        Centred(font, Title, rect.X + w / 2f, rect.Y + 58, 38, new Color(52, 40, 80, 255));
-        Centred(font, Message, rect.X + w / 2f, rect.Y + 130, 27, new Color(70, 62, 96, 255));
+        Centred(font, Title, rect.X + w / 2f, rect.Y + 52, 40, new Color(52, 40, 80, 255), bold: true);
+        Centred(font, Message, rect.X + w / 2f, rect.Y + 118, 28, new Color(70, 62, 96, 255));
+        Centred(font, Detail, rect.X + w / 2f, rect.Y + 160, 21, new Color(110, 100, 130, 255));
         ButtonAt(font, textures, confirm, ConfirmCentre, "Confirm", pointer, down, new Color(90, 190, 90, 255));
         ButtonAt(font, textures, cancel, CancelCentre, "Cancel", pointer, down, new Color(220, 90, 90, 255));
     }
@@ -59,7 +64,8 @@ public sealed class HostSheet
         var screen = new Vector2(centre.X, World.CanvasHeight - centre.Y);
         var rect = new Rectangle(screen.X - size.X / 2f, screen.Y - size.Y / 2f, size.X, size.Y);
         Patch(textures, picture, rect, 32, tint, plain);
-        Centred(font, caption, screen.X, screen.Y - 14 * scale, 28 * scale, Color.White);
+        Centred(font, caption, screen.X + 1.5f, screen.Y - 14 * scale + 2.5f, 30 * scale, new Color(40, 30, 60, 150), bold: true);
+        Centred(font, caption, screen.X, screen.Y - 14 * scale, 30 * scale, Color.White, bold: true);
     }
 
     private static void Patch(TextureCache textures, Picture? picture, Rectangle rect, int border, Color tint, Color plain)
@@ -74,13 +80,17 @@ public sealed class HostSheet
         Raylib.DrawRectangleRounded(rect, 0.2f, 8, plain);
     }
 
-    private static void Centred(FontBook font, string text, float centreX, float top, float size, Color color)
+    private static void Centred(FontBook font, string text, float centreX, float top, float size, Color color, bool bold = false)
     {
         var width = TextLayout.Measure(font, text, text.Length, size, false);
         var x = centreX - width / 2f;
         foreach (var rune in text.EnumerateRunes())
         {
             font.Draw(rune.Value, new Vector2(x, top), size, color);
+            if (bold)
+            {
+                font.Draw(rune.Value, new Vector2(x + size * 0.035f, top), size, color);
+            }
             x += font.Advance(rune.Value, size);
         }
     }
