@@ -37,6 +37,7 @@ public sealed class World : IDisposable
         Host = services.Host;
         Audio = services.Audio;
         Log = services.Log;
+        Window = services.Window;
         Time = new GameTime();
         Sequences = new SequenceRunner(Time, ReportFailure);
         current = this;
@@ -65,6 +66,8 @@ public sealed class World : IDisposable
     public IAudioBackend Audio { get; }
 
     public DevLog Log { get; }
+
+    public IWindowControl Window { get; }
 
     public GameTime Time { get; }
 

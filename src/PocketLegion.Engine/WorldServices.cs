@@ -22,6 +22,9 @@ public sealed class WorldServices
 
     public required DevLog Log { get; init; }
 
+    /// <summary>The program's window; a stand-in that only records requests when there is none.</summary>
+    public IWindowControl Window { get; init; } = new RecordingWindowControl();
+
     /// <summary>Folder of the resource files; null for none.</summary>
     public string? AssetsRoot { get; init; }
 }

@@ -126,20 +126,21 @@ public sealed class UiInput
     }
 
     /// <summary>
-    /// Clicks the topmost pressable button whose hotkey is <paramref name="key"/> (such as "Escape", "Enter", "Space", "1").
-    /// Returns false when none can be pressed.
+    /// Clicks the topmost pressable button whose hotkey is <paramref name="key"/> (such as "Escape", "Enter", "Space", "1")
+    /// and that a click at its centre could reach: a key never presses a button that a cover or another panel hides.
+    /// Fallback hotkeys take the key only when no other button does. Returns false when none can be pressed.
     /// </summary>
     public bool PressHotkey(string key)
     {
-        Button? topmost = null;
+        var candidates = new List<(Button Button, bool Fallback)>();
         foreach (var scene in world.Scenes.Loaded)
         {
             foreach (var root in scene.Roots)
             {
-                FindHotkey(root, key, ref topmost);
+                FindHotkeys(root, key, candidates);
             }
         }
-        return topmost != null && topmost.Click();
+        return (Topmost(candidates, false) ?? Topmost(candidates, true))?.Click() == true;
     }
 
     /// <summary>The topmost active node under a canvas point that takes the pointer (button, input field or blocking image).</summary>
@@ -209,25 +210,51 @@ public sealed class UiInput
         return false;
     }
 
-    private static void FindHotkey(Node node, string key, ref Button? topmost)
+    private static void FindHotkeys(Node node, string key, List<(Button, bool)> found)
     {
         if (!node.ActiveSelf)
         {
             return;
         }
-        var hotkey = node.Get<Hotkey>();
-        if (hotkey != null && hotkey.Key == key)
+        foreach (var c in node.Components)
         {
-            var button = node.Get<Button>();
-            if (button is { CanClick: true })
+            if (c is Hotkey { Enabled: true } hotkey && hotkey.Key == key && node.Get<Button>() is { CanClick: true } button)
             {
-                topmost = button;
+                found.Add((button, hotkey.Fallback));
+                break;
             }
         }
         foreach (var child in node.Children)
         {
-            FindHotkey(child, key, ref topmost);
+            FindHotkeys(child, key, found);
         }
+    }
+
+    /// <summary>The last candidate in drawing order that a click at its centre would reach.</summary>
+    private Button? Topmost(List<(Button Button, bool Fallback)> candidates, bool fallback)
+    {
+        for (var i = candidates.Count - 1; i >= 0; i--)
+        {
+            var (button, isFallback) = candidates[i];
+            if (isFallback == fallback && Reachable(button.Node))
+            {
+                return button;
+            }
+        }
+        return null;
+    }
+
+    private bool Reachable(Node node)
+    {
+        var (min, max) = node.WorldRect;
+        for (var hit = HitTest((min + max) / 2); hit != null; hit = hit.Parent)
+        {
+            if (hit == node)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private InputField? NextField(InputField current)
