@@ -29,6 +29,17 @@ public sealed partial class HeadlessGame
         return true;
     }
 
+    /// <summary>
+    /// A key press as the window delivers it when no input field has the focus ("Escape", "Enter", "Space", a digit or a
+    /// capital letter): it clicks the button that carries the key. False when no button took it.
+    /// </summary>
+    public bool PressKey(string key)
+    {
+        var taken = false;
+        Drive(() => taken = World.Input.PressHotkey(key));
+        return taken;
+    }
+
     /// <summary>Every button that could be pressed now, as (button name, node name).</summary>
     public IReadOnlyList<(string ButtonName, string NodeName)> PressableButtons() =>
         World.Scenes.FindComponents<BtnHan>()

@@ -18,6 +18,7 @@ public sealed partial class HeadlessGame : IDisposable
     private readonly ScriptedHost host = new();
     private readonly ScriptedRandom random;
     private readonly CountingAudioBackend audio = new();
+    private readonly RecordingWindowControl window = new();
     private readonly SqliteKeyValueStore profile;
     private readonly IKeyValueStore liveProfile;
     private readonly FileCredentialStore credentials;
@@ -54,6 +55,7 @@ public sealed partial class HeadlessGame : IDisposable
             Host = host,
             Audio = audio,
             Log = log,
+            Window = window,
             AssetsRoot = o.AssetsDir ?? PocketLegionGame.AssetsFolder,
         });
         World.StepFailed += (where, e) => failures.Add($"{where}: {e}");
@@ -132,6 +134,9 @@ public sealed partial class HeadlessGame : IDisposable
     }
 
     public float TimeScale => World.Time.Scale;
+
+    /// <summary>The window the game would have: its mode and the requests made of it (fullscreen, quit).</summary>
+    public RecordingWindowControl Window => window;
 
     /// <summary>The host, to make its requests fail.</summary>
     public ScriptedHost Host => host;
