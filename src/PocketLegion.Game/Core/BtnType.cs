@@ -6,4 +6,7 @@ public enum BtnType
     BtnHandler = 0,
     BtnHandlerInUI = 1,
     BtnHandlerInTrain = 2,
+
+    /// <summary>The settings panel's own buttons, heard only by its controller, so no scene handler sees them.</summary>
+    BtnHandlerInSettings = 3,
 }

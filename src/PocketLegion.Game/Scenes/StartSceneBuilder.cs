@@ -38,6 +38,8 @@ public static class StartSceneBuilder
         RegisterPanel(canvas, start.RegPanel);
         start.FirstInPanel = EntryPanel(canvas, start);
         DeleteUser(canvas, start.DelUser);
+        SettingsPanelBuilder.Gear(canvas, -56, -52, 72, Ui.TopRight);
+        SettingsPanelBuilder.Build(scene, canvas);
     }
 
     /// <summary>The first panel: guest play, sign in, a new account, an external account.</summary>

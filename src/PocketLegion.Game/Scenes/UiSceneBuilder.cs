@@ -8,8 +8,8 @@ namespace PocketLegion.Scenes;
 
 /// <summary>
 /// The overlay laid over every hub scene: a top bar with the player's name and balances, a bottom bar of six navigation
-/// buttons, the shop (a modal with a coin page and a diamond page of nine packs), the purchase cover and the tip layer.
-/// It has no bus of its own: it joins the bus of the hub scene below.
+/// buttons, the shop (a modal with a coin page and a diamond page of nine packs), the purchase cover, the tip layer, and
+/// the gear with the settings panel. It has no bus of its own: it joins the bus of the hub scene below.
 /// </summary>
 public static class UiSceneBuilder
 {
@@ -37,6 +37,7 @@ public static class UiSceneBuilder
         Shop(canvas, ui);
         LoadingCover(canvas, ui);
         ui.TipPanelParent = Ui.Rect(canvas, "TipPanelParent", 0, 60, 0, 0);
+        SettingsPanelBuilder.Build(scene, canvas);
     }
 
     private static void TopBar(Node canvas, ManagerUi ui)
@@ -53,6 +54,7 @@ public static class UiSceneBuilder
 
         ui.CoinText = Balance(bar, "CoinBox", -420, Art.Coin, "CoinText", "CoinChargeBtn", "9226");
         ui.DiaText = Balance(bar, "DiaBox", -140, Art.Diamond, "DiaText", "DiaChargeBtn", "9227");
+        SettingsPanelBuilder.Gear(bar, -600, 2, 58, Ui.Right);
     }
 
     /// <summary>A balance pill: the currency icon, the amount and a "+" that opens the shop page.</summary>

@@ -1,0 +1,114 @@
+namespace PocketLegion.Core;
+
+/// <summary>
+/// The settings panel of the start scene and the overlay: music and sound effects on or off (kept in the profile by the
+/// audio manager), window or full screen (kept by the window), and quitting after a confirmation. The gear button and
+/// the panel's own buttons raise "BtnHandlerInSettings", which only this controller hears, so no scene handler sees them.
+/// </summary>
+public sealed class SettingsPanel : Behaviour
+{
+    public const string EventName = nameof(BtnType.BtnHandlerInSettings);
+
+    /// <summary>The settings layer: a cover and the card with the switches.</summary>
+    public Node? Panel;
+
+    /// <summary>The quit confirmation, a layer over the card.</summary>
+    public Node? QuitPanel;
+
+    public Button? MusicToggle;
+
+    public Button? EffectToggle;
+
+    public Button? FullscreenToggle;
+
+    /// <summary>Pictures of a switch that is on and one that is off.</summary>
+    public Picture? OnPicture;
+
+    public Picture? OffPicture;
+
+    private (bool Music, bool Effects, bool Fullscreen)? shown;
+
+    /// <summary>The settings buttons' handler.</summary>
+    public void SettingsBtn(Node buttonObj, string buttonName)
+    {
+        switch (buttonName)
+        {
+            case "SettingsBtn":
+                Panel?.SetActive(true);
+                QuitPanel?.SetActive(false);
+                break;
+            case "MusicToggle":
+                MusicOfMy.SwitchMusic();
+                break;
+            case "EffectToggle":
+                MusicOfMy.SwitchEffect();
+                break;
+            case "FullscreenToggle":
+                World.Window.SetFullscreen(!World.Window.IsFullscreen);
+                break;
+            case "QuitBtn":
+                QuitPanel?.SetActive(true);
+                break;
+            case "QuitCancel":
+                QuitPanel?.SetActive(false);
+                break;
+            case "QuitConfirm":
+                World.Log.Info("The player quits from the settings.");
+                World.Window.Quit();
+                break;
+            case "SettingsClose":
+                QuitPanel?.SetActive(false);
+                Panel?.SetActive(false);
+                break;
+            default:
+                return;
+        }
+        // After the switch, so that turning effects off is silent and turning them on is heard.
+        StaticMes.SoundShow("Click");
+        Refresh();
+    }
+
+    protected override void OnEnable() => EEEvent.LLLstart(EventName, SettingsBtn);
+
+    protected override void OnDisable() => EEEvent.LLLstop(EventName, SettingsBtn);
+
+    protected override void OnStart() => Refresh();
+
+    // F11 changes the mode behind the panel's back: the open panel follows it.
+    protected override void OnUpdate()
+    {
+        if (Panel is { ActiveSelf: true })
+        {
+            Refresh();
+        }
+    }
+
+    private void Refresh()
+    {
+        var now = (!MusicOfMy.MusicIsOff(), !MusicOfMy.EffectIsOff(), World.Window.IsFullscreen);
+        if (shown == now)
+        {
+            return;
+        }
+        shown = now;
+        Show(MusicToggle, now.Item1);
+        Show(EffectToggle, now.Item2);
+        Show(FullscreenToggle, now.Item3);
+    }
+
+    private void Show(Button? toggle, bool on)
+    {
+        if (toggle == null)
+        {
+            return;
+        }
+        if (toggle.Node.Get<Image>() is { } image && (on ? OnPicture : OffPicture) is { } picture)
+        {
+            image.Picture = picture;
+        }
+        if (toggle.Node.Find("Text")?.Get<Label>() is { } caption)
+        {
+            caption.Text = LanguageReader.getInstance().GetStr(on ? "9704" : "9705");
+        }
+    }
+}

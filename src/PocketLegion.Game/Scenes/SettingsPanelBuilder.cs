@@ -1,0 +1,74 @@
+using PocketLegion.Core;
+using PocketLegion.Scenes.Kit;
+
+namespace PocketLegion.Scenes;
+
+/// <summary>
+/// The settings panel, laid over a scene's canvas: a card with the music, sound effect and fullscreen switches, a line
+/// with the keys, "Quit game" and "Done", and the quit confirmation above it. Build it last so it lies over everything.
+/// </summary>
+public static class SettingsPanelBuilder
+{
+    private const float RowLabelX = -110;
+    private const float SwitchX = 150;
+
+    /// <summary>The panel and its controller; the scene adds the gear with <see cref="Gear"/>.</summary>
+    public static SettingsPanel Build(Scene scene, Node canvas)
+    {
+        var settings = scene.AddRoot(new Node("SettingsPanel")).Add<SettingsPanel>();
+        var resources = World.Current.Resources;
+        settings.OnPicture = resources.LoadPicture(Art.ButtonGreen);
+        settings.OffPicture = resources.LoadPicture(Art.ButtonGrey);
+
+        var layer = Ui.Cover(canvas, "SettingsLayer").Hidden();
+        var card = Ui.Panel(layer, "SettingsCard", 0, 0, 600, 520);
+        var title = Ui.KeyedText(card, "Title", "9700", 0, 205, 480, 56, 40);
+        title.Bold = true;
+        settings.MusicToggle = Switch(card, "Music", "9701", "MusicToggle", 115);
+        settings.EffectToggle = Switch(card, "Effects", "9702", "EffectToggle", 35);
+        settings.FullscreenToggle = Switch(card, "Fullscreen", "9703", "FullscreenToggle", -45);
+        Ui.KeyedText(card, "Keys", "9713", 0, -118, 540, 32, 20, TextAlignment.MiddleCenter, new Rgba(0.6f, 0.64f, 0.7f));
+
+        Ui.Button(card, "QuitBtn", BtnType.BtnHandlerInSettings, "QuitBtn", -140, -195, 240, 72, Art.ButtonRed, captionKey: "9707", captionSize: 28);
+        Ui.Button(card, "SettingsClose", BtnType.BtnHandlerInSettings, "SettingsClose", 140, -195, 240, 72, Art.ButtonGreen, captionKey: "9706", captionSize: 30)
+            .WithHotkey("Escape")
+            .WithHotkey("Enter");
+
+        settings.Panel = layer;
+        settings.QuitPanel = QuitConfirmation(layer);
+        return settings;
+    }
+
+    /// <summary>The gear that opens the panel; Esc presses it when nothing else takes the key.</summary>
+    public static Button Gear(Node parent, float x, float y, float size, Vector2 anchor)
+    {
+        var gear = Ui.Button(parent, "SettingsBtn", BtnType.BtnHandlerInSettings, "SettingsBtn", x, y, size, size, "Image/ui/gear", anchor: anchor)
+            .WithTooltip(LanguageReader.getInstance().GetStr("9712"));
+        gear.Node.Get<Image>()!.PreserveAspect = true;
+        gear.Node.Add(new Hotkey("Escape") { Fallback = true });
+        return gear;
+    }
+
+    /// <summary>A row: the setting's name on the left and its on/off switch on the right.</summary>
+    private static Button Switch(Node card, string name, string labelKey, string btnName, float y)
+    {
+        var label = Ui.KeyedText(card, name + "Label", labelKey, RowLabelX, y, 300, 50, 30, TextAlignment.MiddleLeft);
+        label.Bold = true;
+        return Ui.Button(card, btnName, BtnType.BtnHandlerInSettings, btnName, SwitchX, y, 170, 64, Art.ButtonGreen, caption: "", captionSize: 28);
+    }
+
+    private static Node QuitConfirmation(Node layer)
+    {
+        var quit = Ui.Cover(layer, "QuitPanel", 0.45f).Hidden();
+        var card = Ui.Panel(quit, "QuitCard", 0, 0, 540, 320);
+        var title = Ui.KeyedText(card, "Title", "9708", 0, 90, 480, 56, 36);
+        title.Bold = true;
+        var line = Ui.KeyedText(card, "Saved", "9709", 0, 28, 480, 40, 24);
+        line.WordWrap = true;
+        Ui.Button(card, "QuitConfirm", BtnType.BtnHandlerInSettings, "QuitConfirm", -120, -80, 210, 72, Art.ButtonRed, captionKey: "9710", captionSize: 30)
+            .WithHotkey("Enter");
+        Ui.Button(card, "QuitCancel", BtnType.BtnHandlerInSettings, "QuitCancel", 120, -80, 210, 72, Art.ButtonBlue, captionKey: "9711", captionSize: 30)
+            .WithHotkey("Escape");
+        return quit;
+    }
+}
