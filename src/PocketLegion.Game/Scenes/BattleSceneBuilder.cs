@@ -294,7 +294,8 @@ public static class BattleSceneBuilder
         };
 
         Ui.Button(panel, "GameOver", BtnType.BtnHandler, "GameOver", 0, -170, 280, 86, Art.ButtonGreen, captionKey: "9305", captionSize: 32)
-            .WithHotkey("Enter");
+            .WithHotkey("Enter")
+            .WithHotkey("Escape");
     }
 
     /// <summary>One reward column: a picture in a cell, the bare number under it and its caption.</summary>
@@ -322,7 +323,8 @@ public static class BattleSceneBuilder
         var hint = Ui.KeyedText(panel, "Hint", "9306", 0, -50, 480, 80, 26, TextAlignment.MiddleCenter, Art.TextDark);
         hint.WordWrap = true;
         Ui.Button(panel, "GameOver", BtnType.BtnHandler, "GameOver", 0, -135, 280, 86, Art.ButtonBlue, captionKey: "9305", captionSize: 32)
-            .WithHotkey("Enter");
+            .WithHotkey("Enter")
+            .WithHotkey("Escape");
         battle.MyLosePanel = root;
     }
 

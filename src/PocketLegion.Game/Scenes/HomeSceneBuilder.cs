@@ -58,7 +58,8 @@ public static class HomeSceneBuilder
         num.Bold = true;
         num.Outline = true;
         Ui.Button(box, "ConfirmBtn", BtnType.BtnHandler, "ConfirmBtn", 0, -150, 240, 84, Art.ButtonGreen, captionKey: "9603")
-            .WithHotkey("Enter");
+            .WithHotkey("Enter")
+            .WithHotkey("Escape");
 
         var resources = World.Current.Resources;
         var manager = scene.AddRoot(new Node("ManagerHome")).Add<ManagerHome>();

@@ -41,7 +41,8 @@ public static class ParkSceneBuilder
         num.Bold = true;
         num.Outline = true;
         Ui.Button(box, "ConfirmBtn", BtnType.BtnHandler, "ConfirmBtn", 0, -170, 240, 84, Art.ButtonGreen, captionKey: "9603")
-            .WithHotkey("Enter");
+            .WithHotkey("Enter")
+            .WithHotkey("Escape");
 
         var manager = scene.AddRoot(new Node("ManagerPark")).Add<ManagerPark>();
         manager.CountdonwText = countdown;

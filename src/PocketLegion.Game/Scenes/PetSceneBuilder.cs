@@ -78,7 +78,9 @@ public static class PetSceneBuilder
         detail.HP = Stat(panel, "HP", "Image/ui/heart", 82, 26);
         detail.Force = Stat(panel, "Force", "Image/ui/shield", 34, 26);
 
-        (_, detail.CoinCost) = PriceButton(panel, "HeroCoinLevelUpBtn", Art.ButtonGreen, Art.Coin, "9413", 75, -30, 150, 70, "9408");
+        var heroCoin = PriceButton(panel, "HeroCoinLevelUpBtn", Art.ButtonGreen, Art.Coin, "9413", 75, -30, 150, 70, "9408");
+        detail.CoinCost = heroCoin.Price;
+        heroCoin.Button.WithHotkey("Enter");
         (_, detail.DiaCost) = PriceButton(panel, "HeroDiaLevelUpBtn", Art.ButtonBlue, Art.Diamond, "9413", 235, -30, 150, 70, "9409");
 
         Ui.KeyedText(panel, "EquipTitle", "9405", 0, -100, 300, 30, 24).Bold = true;
@@ -107,7 +109,9 @@ public static class PetSceneBuilder
         equip.Rank = Ui.Text(panel, "Rank", "", 105, 80, 260, 40, 30, TextAlignment.MiddleLeft);
         equip.Rank.Bold = true;
         equip.Property = Ui.Text(panel, "Property", "", 105, 22, 260, 40, 28, TextAlignment.MiddleLeft);
-        (_, equip.CoinCost) = PriceButton(panel, "EquipCoinLevelUpBtn", Art.ButtonGreen, Art.Coin, "9417", -110, -110, 200, 80, "9410");
+        var equipCoin = PriceButton(panel, "EquipCoinLevelUpBtn", Art.ButtonGreen, Art.Coin, "9417", -110, -110, 200, 80, "9410");
+        equip.CoinCost = equipCoin.Price;
+        equipCoin.Button.WithHotkey("Enter");
         (_, equip.DiaCost) = PriceButton(panel, "EquipDiaLevelUpBtn", Art.ButtonBlue, Art.Diamond, "9417", 110, -110, 200, 80, "9411");
     }
 

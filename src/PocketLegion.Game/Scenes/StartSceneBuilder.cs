@@ -46,7 +46,8 @@ public static class StartSceneBuilder
     private static Node WaysIn(Node canvas, ManagerStart start)
     {
         var panel = Ui.Panel(canvas, "LoginStartPanel", 0, -90, 560, 380);
-        Ui.Button(panel, "GuestBtn", BtnType.BtnHandler, "GuestLogin", 0, 120, WideButton, 66, Art.ButtonGreen, captionKey: "9102", captionSize: 30);
+        Ui.Button(panel, "GuestBtn", BtnType.BtnHandler, "GuestLogin", 0, 120, WideButton, 66, Art.ButtonGreen, captionKey: "9102", captionSize: 30)
+            .WithHotkey("Enter");
         Ui.Button(panel, "GoLoginBtn", BtnType.BtnHandler, "GoLogin", 0, 40, WideButton, 66, Art.Button, captionKey: "9103", captionSize: 30);
         Ui.Button(panel, "SignInBtn", BtnType.BtnHandler, "SignInWithAccount", 0, -40, WideButton, 66, Art.ButtonBlue, captionKey: "9104", captionSize: 30);
         var third = Ui.Button(panel, "ThirdLoginBtn", BtnType.BtnHandler, "ThirdLogin", 0, -120, WideButton, 66, Art.ButtonBlue);
@@ -62,7 +63,8 @@ public static class StartSceneBuilder
         var panel = Ui.Panel(canvas, "LoginPanel", 0, -90, 580, 440).Hidden();
         Heading(panel, "LoginTitle", "9119", 176);
         var (act, pw) = AccountFields(panel, "Login", 84);
-        var confirm = Ui.Button(panel, "LoginConfirmBtn", BtnType.BtnHandler, "LoginBtn", 0, -84, 300, 64, Art.ButtonGreen, captionKey: "9103", captionSize: 30);
+        var confirm = Ui.Button(panel, "LoginConfirmBtn", BtnType.BtnHandler, "LoginBtn", 0, -84, 300, 64, Art.ButtonGreen, captionKey: "9103", captionSize: 30)
+            .WithHotkey("Enter");
         Ui.Button(panel, "SwitchToRegBtn", BtnType.BtnHandler, "SignUpLoginSwitch", -134, -166, 240, 54, Art.ButtonBlue, captionKey: "9104", captionSize: 22);
         Ui.Button(panel, "LoginGuestBtn", BtnType.BtnHandler, "GuestLogin", 134, -166, 240, 54, Art.Button, captionKey: "9102", captionSize: 22);
         Link(act, pw, confirm);
@@ -78,7 +80,8 @@ public static class StartSceneBuilder
         Heading(panel, "RegTitle", "9120", 176);
         var (act, pw) = AccountFields(panel, "Reg", 84);
         Ui.KeyedText(panel, "RegHint", "9121", 0, -60, 480, 30, 20, color: Art.TextDark);
-        var confirm = Ui.Button(panel, "RgConfirmBtn", BtnType.BtnHandler, "RgConfirmBtn", 86, -140, 300, 64, Art.ButtonGreen, captionKey: "9110", captionSize: 28);
+        var confirm = Ui.Button(panel, "RgConfirmBtn", BtnType.BtnHandler, "RgConfirmBtn", 86, -140, 300, 64, Art.ButtonGreen, captionKey: "9110", captionSize: 28)
+            .WithHotkey("Enter");
         Ui.Button(panel, "BackBtn", BtnType.BtnHandler, "BackBtn", -170, -140, 150, 64, Art.ButtonBlue, captionKey: "9111", captionSize: 26).WithHotkey("Escape");
         Link(act, pw, confirm);
         reg.Panel = panel;
@@ -98,7 +101,8 @@ public static class StartSceneBuilder
         name.FontSize = 32;
         Ui.Button(card, "DiceBtn", BtnType.BtnHandler, "myDice", 220, 24, 76, 76, "Image/ui/dice")
             .WithTooltip(LanguageReader.getInstance().GetStr("9123"));
-        var go = Ui.Button(card, "StartBtn", BtnType.BtnHandler, "myStart", 0, -104, 360, 76, Art.ButtonGreen, captionKey: "9114", captionSize: 34);
+        var go = Ui.Button(card, "StartBtn", BtnType.BtnHandler, "myStart", 0, -104, 360, 76, Art.ButtonGreen, captionKey: "9114", captionSize: 34)
+            .WithHotkey("Enter");
         name.Submit = go;
         start.myName = name;
         return layer;
