@@ -32,13 +32,14 @@ public static class StartSceneBuilder
         title.Outline = true;
         var subtitle = Ui.KeyedText(canvas, "Subtitle", "9122", 0, 192, 900, 44, 30, color: Art.TextLight);
         subtitle.Outline = true;
+        // Below the panels: the entry panel's and the confirmation's covers hide it.
+        SettingsPanelBuilder.Gear(canvas, -56, -52, 72, Ui.TopRight);
 
         start.LoginStartPanel = WaysIn(canvas, start);
         LoginPanel(canvas, start.loginPanel);
         RegisterPanel(canvas, start.RegPanel);
         start.FirstInPanel = EntryPanel(canvas, start);
         DeleteUser(canvas, start.DelUser);
-        SettingsPanelBuilder.Gear(canvas, -56, -52, 72, Ui.TopRight);
         SettingsPanelBuilder.Build(scene, canvas);
     }
 
