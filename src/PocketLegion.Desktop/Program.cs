@@ -76,6 +76,7 @@ public static class Program
             Host = host,
             Audio = audio,
             Log = log,
+            Window = window,
             AssetsRoot = PocketLegionGame.AssetsFolder,
         });
         PocketLegionGame.Install(world);

@@ -1,3 +1,4 @@
+using PocketLegion.Engine.Platform;
 using PocketLegion.Engine.Resources;
 
 namespace PocketLegion.Desktop.Window;
@@ -5,9 +6,9 @@ namespace PocketLegion.Desktop.Window;
 /// <summary>
 /// The program's window: a resizable, high-DPI-aware window that shows the 1280 x 720 design canvas letterboxed,
 /// drawn through a render texture at the window's own pixel density. F11 and Alt+Enter toggle borderless fullscreen;
-/// size, place and mode are remembered in window.json.
+/// size, place and mode are remembered in window.json. The game's settings reach it as its window control.
 /// </summary>
-internal sealed class GameWindow : IDisposable
+internal sealed class GameWindow : IWindowControl, IDisposable
 {
     private const int ActiveFps = 60;
     private const int BackgroundFps = 15;
@@ -19,6 +20,8 @@ internal sealed class GameWindow : IDisposable
     private int canvasPixelsW;
     private int canvasPixelsH;
     private int targetFps;
+    private bool? wantedFullscreen;
+    private bool quitAsked;
 
     public GameWindow(string dataFolder, DevLog log)
     {
@@ -47,7 +50,15 @@ internal sealed class GameWindow : IDisposable
 
     public Letterbox Box { get; private set; }
 
-    public bool ShouldClose => Raylib.WindowShouldClose();
+    public bool ShouldClose => quitAsked || Raylib.WindowShouldClose();
+
+    /// <summary>The mode asked for last: a change asked during a frame is made at the start of the next.</summary>
+    public bool IsFullscreen => wantedFullscreen ?? Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    public void SetFullscreen(bool fullscreen) => wantedFullscreen = fullscreen;
+
+    /// <summary>Ends the frame loop after this frame, the way closing the window does.</summary>
+    public void Quit() => quitAsked = true;
 
     /// <summary>Whether drawing is worth it (a minimised window shows nothing).</summary>
     public bool Visible => !Raylib.IsWindowMinimized() && !Raylib.IsWindowHidden();
@@ -73,7 +84,15 @@ internal sealed class GameWindow : IDisposable
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))))
         {
-            ToggleFullscreen();
+            wantedFullscreen = !IsFullscreen;
+        }
+        if (wantedFullscreen is { } wanted)
+        {
+            wantedFullscreen = null;
+            if (wanted != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+            {
+                ToggleFullscreen();
+            }
         }
         // Unfocused or minimised, the game runs on at a low frame rate to spare the machine.
         SetFps(Raylib.IsWindowFocused() && Visible ? ActiveFps : BackgroundFps);
