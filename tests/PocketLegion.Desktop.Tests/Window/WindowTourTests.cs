@@ -67,10 +67,12 @@ public sealed class WindowTourTests : IDisposable
         XInput.Key("Return");
         game.WaitForScene("AdvScene");
 
-        // Esc never quits.
+        // Esc never quits: with nothing to close it opens the settings, and a second Esc closes them again.
         XInput.Key("Escape");
         Thread.Sleep(500);
         Assert.False(game.HasExited, "Esc closed the program.");
+        XInput.Key("Escape");
+        Thread.Sleep(300);
 
         // A purchase: the shop opens from the coin balance, a pack asks the host, the host's sheet confirms it.
         Click("UiScene", "CoinChargeBtn");

@@ -1,0 +1,105 @@
+using System.Text.Json;
+using Microsoft.Data.Sqlite;
+
+namespace PocketLegion.Desktop.Tests.Window;
+
+/// <summary>
+/// The settings panel in the real window, with real keys and clicks: Esc opens it, its switches mute the music (the
+/// profile keeps the flag) and put the window in and out of fullscreen, Esc closes panels one at a time, and "Quit"
+/// ends the program after its confirmation.
+/// </summary>
+public sealed class SettingsWindowTests : IDisposable
+{
+    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "pocket-legion-settings-" + Guid.NewGuid().ToString("N"));
+    private readonly LayoutMap layout = new();
+    private GameProcess? game;
+
+    [WindowFact]
+    public void Esc_opens_the_settings_that_mute_the_music_toggle_fullscreen_and_quit()
+    {
+        var shots = Directory.CreateDirectory(Path.Combine(dataDir, "shots")).FullName;
+        game = GameProcess.Start(dataDir, shots);
+        game.WaitForScene("StartScene");
+        var windowed = game.Geometry();
+
+        // Nothing to close on the title screen: Esc opens the settings; the music switch writes the profile flag.
+        XInput.Key("Escape");
+        Thread.Sleep(300);
+        Click("MusicToggle");
+        game.WaitFor(() => ProfileInt("music_mute"), v => v == 1, "the music to be muted in the profile");
+
+        // The fullscreen switch, then back; each click goes through the letterbox of the window as it is then.
+        var display = XInput.Run("getdisplaygeometry").Trim();
+        Click("FullscreenToggle");
+        game.WaitFor(game.Geometry, g => $"{g.Width} {g.Height}" == display, "the window to go fullscreen");
+        Thread.Sleep(300);
+        Click("FullscreenToggle");
+        game.WaitFor(game.Geometry, g => (g.Width, g.Height) == (windowed.Width, windowed.Height), "the window to leave fullscreen");
+        Thread.Sleep(300);
+
+        // Esc closes the settings, so the delete button beneath takes a click; Esc then cancels that confirmation.
+        XInput.Key("Escape");
+        Thread.Sleep(300);
+        Click("DeleteUserBtn");
+        game.WaitForEvent("Open_Delete_User_Panel");
+        XInput.Key("Escape");
+        game.WaitForEvent("Close_Delete_User_Panel");
+
+        // With nothing open again Esc brings the settings back: music on, then Quit and Enter on its confirmation.
+        XInput.Key("Escape");
+        Thread.Sleep(300);
+        Click("MusicToggle");
+        game.WaitFor(() => ProfileInt("music_mute"), v => v == 0, "the music to be on again in the profile");
+        Click("QuitBtn");
+        Thread.Sleep(300);
+        Assert.False(game.HasExited, "Quit ended the program without asking.");
+        XInput.Key("Return");
+        Assert.True(game.WaitForExit(15), "The program did not quit from its confirmation.\n" + game.Tail());
+        Assert.Equal(0, game.ExitCode);
+        using var settings = JsonDocument.Parse(File.ReadAllText(Path.Combine(dataDir, "window.json")));
+        Assert.False(settings.RootElement.GetProperty("Fullscreen").GetBoolean());
+        Assert.DoesNotContain("\"name\":\"Delete_User\"", game.Analytics());
+    }
+
+    public void Dispose()
+    {
+        game?.Dispose();
+        layout.Dispose();
+        try
+        {
+            Directory.Delete(dataDir, true);
+        }
+        catch (IOException)
+        {
+            // A leftover temporary folder is harmless.
+        }
+    }
+
+    private void Click(string node)
+    {
+        var canvas = layout.Centre("StartScene", node);
+        var (x, y, w, h) = game!.Geometry();
+        var scale = MathF.Min(w / 1280f, h / 720f);
+        var offX = (w - 1280 * scale) / 2f;
+        var offY = (h - 720 * scale) / 2f;
+        XInput.Click(new Vector2(x + offX + canvas.X * scale, y + offY + (720 - canvas.Y) * scale));
+    }
+
+    private int? ProfileInt(string key)
+    {
+        try
+        {
+            using var c = new SqliteConnection($"Data Source={Path.Combine(dataDir, "profile.db")};Mode=ReadOnly;Pooling=False");
+            c.Open();
+            using var cmd = c.CreateCommand();
+            cmd.CommandText = "SELECT value FROM prefs WHERE key = $k";
+            cmd.Parameters.AddWithValue("$k", key);
+            return cmd.ExecuteScalar() is long v ? (int)v : null;
+        }
+        catch (SqliteException)
+        {
+            // Busy with a write of the game's: the next poll reads it.
+            return null;
+        }
+    }
+}
