@@ -13,6 +13,12 @@ public sealed class GamePrefers : Behaviour
             World.Log.Info(name);
             return;
         }
+        // A stored but empty (or damaged) name still marks a started profile: its progress is never overwritten.
+        if (profile.HasKey("myName"))
+        {
+            World.Log.Warning("The profile has an empty or unreadable player name; its progress is kept as it is.");
+            return;
+        }
         profile.SetInt(ProfileKeys.Level(1), 1);
         for (var n = 2; n <= 10; n++)
         {

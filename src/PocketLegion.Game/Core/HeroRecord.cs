@@ -69,13 +69,16 @@ public static class HeroRecord
     public static int Field(string[] fields, int i) => int.Parse(fields[i], System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>level x 200 + 80 x (rank 1 - 1) + 80 x (rank 2 - 1).</summary>
-    public static int BaseAttack(string[] f) => Field(f, 0) * 200 + 80 * (Field(f, 1) - 1) + 80 * (Field(f, 2) - 1);
+    public static int BaseAttack(string[] f) => Clamp(Field(f, 0) * 200L + 80L * (Field(f, 1) - 1) + 80L * (Field(f, 2) - 1));
 
     /// <summary>level x 300 + 120 x (rank 3 - 1) + 120 x (rank 4 - 1).</summary>
-    public static int BaseHealth(string[] f) => Field(f, 0) * 300 + 120 * (Field(f, 3) - 1) + 120 * (Field(f, 4) - 1);
+    public static int BaseHealth(string[] f) => Clamp(Field(f, 0) * 300L + 120L * (Field(f, 3) - 1) + 120L * (Field(f, 4) - 1));
 
     /// <summary>The hero's skill kind, 1 to 3.</summary>
     public static int Skill(int hero) => (hero - 1) % 3 + 1;
+
+    // Levels and ranks have no upper limit; numbers beyond the integer range stop at its top instead of wrapping round.
+    private static int Clamp(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
 
     private static string Clip(string s) => s.Length <= 40 ? s : s[..40] + "…";
 }

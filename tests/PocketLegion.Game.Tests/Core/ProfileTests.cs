@@ -46,6 +46,20 @@ public sealed class ProfileTests
         Assert.Equal(starts + 2, game.Events.Count(e => e == ("Vorel_Start", "1")));
     }
 
+    [Fact]
+    public void A_stored_empty_name_keeps_the_progress_it_came_with()
+    {
+        using var game = HeadlessGame.Start();
+        game.Profile.SetString("myName", "");
+        game.Profile.SetInt("Coin", 777);
+        game.Profile.SetInt("Level2", 2);
+
+        LoadPrefers(game);
+
+        Assert.Equal((777, 2), (game.Profile.GetInt("Coin"), game.Profile.GetInt("Level2")));
+        Assert.Contains(game.Log, l => l.Contains("empty or unreadable player name"));
+    }
+
     [Theory]
     [InlineData("3_2_1_1_1_1", true)]
     [InlineData("3_2_1_1_1_0", false)]
@@ -56,6 +70,7 @@ public sealed class ProfileTests
     [InlineData("1_1_1_1_1_1", 200, 300)]
     [InlineData("2_3_1_1_2_1", 560, 720)]
     [InlineData("3_2_4_1_2_1", 920, 1020)]
+    [InlineData("2000000000_1_1_1_1_1", int.MaxValue, int.MaxValue)]
     public void Base_numbers_come_from_level_and_ranks(string record, int attack, int health)
     {
         var fields = HeroRecord.Split(record);
