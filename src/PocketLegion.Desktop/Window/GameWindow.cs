@@ -35,7 +35,7 @@ internal sealed class GameWindow : IWindowControl, IDisposable
             throw new InvalidOperationException("The window could not be opened (is there a display?).");
         }
         Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
-        if (settings.X is { } x && settings.Y is { } y)
+        if (settings.X is { } x && settings.Y is { } y && OnSomeMonitor(x, y, settings.Width, settings.Height))
         {
             Raylib.SetWindowPosition(x, y);
         }
@@ -96,14 +96,7 @@ internal sealed class GameWindow : IWindowControl, IDisposable
         }
         // Unfocused or minimised, the game runs on at a low frame rate to spare the machine.
         SetFps(Raylib.IsWindowFocused() && Visible ? ActiveFps : BackgroundFps);
-        if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) && !Raylib.IsWindowMaximized() && Visible)
-        {
-            settings.Width = Raylib.GetScreenWidth();
-            settings.Height = Raylib.GetScreenHeight();
-            var pos = Raylib.GetWindowPosition();
-            settings.X = (int)pos.X;
-            settings.Y = (int)pos.Y;
-        }
+        RememberPlacement();
         Box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         EnsureCanvas();
     }
@@ -157,6 +150,8 @@ internal sealed class GameWindow : IWindowControl, IDisposable
 
     public void Dispose()
     {
+        // The last moves may have come with the close request itself.
+        RememberPlacement();
         settings.Fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
         settings.Save(dataFolder, log);
         if (canvas.Id != 0)
@@ -164,6 +159,37 @@ internal sealed class GameWindow : IWindowControl, IDisposable
             Raylib.UnloadRenderTexture(canvas);
         }
         Raylib.CloseWindow();
+    }
+
+    /// <summary>Keeps the windowed size and place (not those of fullscreen, maximised or minimised).</summary>
+    private void RememberPlacement()
+    {
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowMaximized() || !Visible)
+        {
+            return;
+        }
+        settings.Width = Raylib.GetScreenWidth();
+        settings.Height = Raylib.GetScreenHeight();
+        var pos = Raylib.GetWindowPosition();
+        settings.X = (int)pos.X;
+        settings.Y = (int)pos.Y;
+    }
+
+    /// <summary>Whether a good part of the window's title area would be on a monitor (a monitor may have gone since).</summary>
+    private static bool OnSomeMonitor(int x, int y, int width, int height)
+    {
+        for (var m = 0; m < Raylib.GetMonitorCount(); m++)
+        {
+            var at = Raylib.GetMonitorPosition(m);
+            var w = Raylib.GetMonitorWidth(m);
+            var h = Raylib.GetMonitorHeight(m);
+            var visibleX = Math.Min(x + width, at.X + w) - Math.Max(x, at.X);
+            if (visibleX >= 120 && y >= at.Y - 10 && y <= at.Y + h - 60)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private void ToggleFullscreen()

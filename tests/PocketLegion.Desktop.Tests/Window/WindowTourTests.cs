@@ -106,7 +106,9 @@ public sealed class WindowTourTests : IDisposable
         XInput.Key("alt+Return");
         game.WaitFor(game.Geometry, g => g.Width == WindowWidth && g.Height == WindowHeight, "the window to leave fullscreen");
 
-        // Closing the window quits cleanly, and the window's size is kept for the next start.
+        // Closing the window quits cleanly, and the window's size and place are kept for the next start.
+        XInput.Run("windowmove", game.Window.ToString(), "150", "120");
+        var before = game.WaitFor(game.Geometry, g => g.X == 150 && g.Y == 120, "the window to move");
         XInput.RequestClose(game.Window);
         Assert.True(game.WaitForExit(15), "The program did not quit when its window was closed.\n" + game.Tail());
         Assert.Equal(0, game.ExitCode);
@@ -119,6 +121,9 @@ public sealed class WindowTourTests : IDisposable
         var silent = devLog.Split('\n').Count(l => l.Contains("No sound device could be opened", StringComparison.Ordinal));
         Assert.True(silent == 1 || (devLog.Contains("AUDIO: Device initialized successfully", StringComparison.Ordinal)
             && devLog.Contains("Music file loaded successfully", StringComparison.Ordinal)), "Sound neither opened nor fell back to silence once.");
+        game.Dispose();
+        game = GameProcess.Start(dataDir, Path.Combine(dataDir, "shots-again"));
+        game.WaitFor(game.Geometry, g => g == before, $"the window to come back at {before}");
         KeepDocScreenshot(shots);
     }
 
