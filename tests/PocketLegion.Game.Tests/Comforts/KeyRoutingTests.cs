@@ -90,6 +90,7 @@ public sealed class KeyRoutingTests
     [InlineData("PetScene", "TeamSetBtn", "TeamPanel")]
     [InlineData("BagScene", "BoxBtn@Box1", "BagDetail")]
     [InlineData("GiftScene", "SettingsBtn QuitBtn", "QuitPanel")]
+    [InlineData("ParkScene", "SearchBtn", "RewardsPanel")]
     public void Esc_closes_an_open_panel_as_its_close_button_does(string scene, string steps, string panel)
     {
         using var game = ComfortsRun.Open(scene, steps);
