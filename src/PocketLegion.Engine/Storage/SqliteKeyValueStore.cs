@@ -165,8 +165,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         try
         {
             using var setup = c.CreateCommand();
+            // Small pages: a durable write syncs one WAL frame of one page, and the profile's rows are tiny; a 1 KiB
+            // page syncs a quarter of the bytes of the 4 KiB default. Takes effect when the file is created.
             setup.CommandText =
-                "PRAGMA busy_timeout = 5000; PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; " +
+                "PRAGMA busy_timeout = 5000; PRAGMA page_size = 1024; PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; " +
                 "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID;";
             setup.ExecuteNonQuery();
             // Reading every page once finds a damaged file now rather than at the first read of play.
