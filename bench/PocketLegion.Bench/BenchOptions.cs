@@ -1,0 +1,49 @@
+namespace PocketLegion.Bench;
+
+/// <summary>
+/// Command line of the runner: <c>--short</c> takes fewer samples (for CI, where the figures are only printed);
+/// <c>--only store,simulation,window</c> runs only those groups.
+/// </summary>
+public sealed class BenchOptions
+{
+    public static readonly string[] Groups = ["store", "simulation", "window"];
+
+    public bool Short { get; private init; }
+
+    public HashSet<string> Only { get; private init; } = new(Groups, StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>Frames measured per scene in the window programs.</summary>
+    public int Frames => Short ? 120 : 600;
+
+    /// <summary>Start-ups measured per program, after one unmeasured start that warms the file cache.</summary>
+    public int StartRuns => Short ? 2 : 7;
+
+    /// <summary>Profile store operations timed per kind.</summary>
+    public int StoreOperations => Short ? 400 : 4000;
+
+    public static BenchOptions Parse(string[] args)
+    {
+        var isShort = false;
+        var only = new HashSet<string>(Groups, StringComparer.OrdinalIgnoreCase);
+        for (var i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--short":
+                    isShort = true;
+                    break;
+                case "--only" when i + 1 < args.Length:
+                    only = new HashSet<string>(args[++i].Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries), StringComparer.OrdinalIgnoreCase);
+                    var unknown = only.Except(Groups, StringComparer.OrdinalIgnoreCase).ToList();
+                    if (unknown.Count > 0)
+                    {
+                        throw new ArgumentException($"Unknown group {string.Join(", ", unknown)}; the groups are {string.Join(", ", Groups)}.");
+                    }
+                    break;
+                default:
+                    throw new ArgumentException($"Unknown argument {args[i]}. Usage: [--short] [--only {string.Join(",", Groups)}]");
+            }
+        }
+        return new BenchOptions { Short = isShort, Only = only };
+    }
+}

@@ -1,0 +1,2 @@
+global using PocketLegion.Engine;
+global using PocketLegion.Headless;

@@ -1,0 +1,76 @@
+using System.Globalization;
+using System.Text;
+using System.Text.RegularExpressions;
+using PocketLegion.Engine.Nodes;
+using PocketLegion.Engine.Widgets;
+using PocketLegion.Scenes;
+
+namespace PocketLegion.Bench;
+
+/// <summary>
+/// Writes the reference program's load: for each scene, what the game shows one second after loading it, taken from
+/// the headless game: every picture on an active node as a quad (with its slice border and tint) and every text.
+/// </summary>
+public static partial class LoadWriter
+{
+    public static IReadOnlyDictionary<string, (int Quads, int Texts)> Write(string path, IReadOnlyList<string> scenes)
+    {
+        var counts = new Dictionary<string, (int, int)>(StringComparer.Ordinal);
+        var text = new StringBuilder();
+        text.Append("font\t").Append(Path.Combine(PocketLegionGame.AssetsFolder, "fonts", "GameFont.ttf")).Append('\n');
+        using var game = HeadlessGame.Start(new HeadlessOptions { Seed = 1 });
+        foreach (var scene in scenes)
+        {
+            if (scene != SceneNames.Start)
+            {
+                game.World.Scenes.LoadScene(scene);
+            }
+            game.Advance(1.0);
+            text.Append("scene\t").Append(scene).Append('\n');
+            var tally = new int[2];
+            foreach (var s in game.World.Scenes.AllScenes())
+            {
+                foreach (var root in s.Roots)
+                {
+                    root.Walk(n => Describe(n, text, tally));
+                }
+            }
+            counts[scene] = (tally[0], tally[1]);
+        }
+        File.WriteAllText(path, text.ToString());
+        return counts;
+    }
+
+    private static void Describe(Node n, StringBuilder text, int[] tally)
+    {
+        if (!n.ActiveInHierarchy)
+        {
+            return;
+        }
+        var inv = CultureInfo.InvariantCulture;
+        var (min, max) = n.WorldRect;
+        var x = min.X;
+        var y = World.CanvasHeight - max.Y;
+        var w = max.X - min.X;
+        var h = max.Y - min.Y;
+        var image = n.Get<Image>();
+        if (image is { Picture: { } picture } && image.Color.A > 0 && w > 0 && h > 0)
+        {
+            text.Append(inv, $"quad\t{picture.FilePath}\t{x:F1}\t{y:F1}\t{w:F1}\t{h:F1}\t{image.SliceBorder:F0}\t{Pack(image.Color):X8}\n");
+            tally[0]++;
+        }
+        var label = n.Get<Label>();
+        if (label is { Text.Length: > 0 } && label.Color.A > 0)
+        {
+            var plain = Markup().Replace(label.Text, "").Replace("\t", " ", StringComparison.Ordinal).Replace("\r", "", StringComparison.Ordinal).Replace("\n", "\\n", StringComparison.Ordinal);
+            text.Append(inv, $"text\t{x:F1}\t{y:F1}\t{label.FontSize:F0}\t{Pack(label.Color):X8}\t{plain}\n");
+            tally[1]++;
+        }
+    }
+
+    private static uint Pack(Rgba c) =>
+        ((uint)(Math.Clamp(c.R, 0, 1) * 255) << 24) | ((uint)(Math.Clamp(c.G, 0, 1) * 255) << 16) | ((uint)(Math.Clamp(c.B, 0, 1) * 255) << 8) | (uint)(Math.Clamp(c.A, 0, 1) * 255);
+
+    [GeneratedRegex("<[^<>]*>")]
+    private static partial Regex Markup();
+}

@@ -1,0 +1,85 @@
+using System.Diagnostics;
+using System.Reflection;
+using PocketLegion.Core;
+using PocketLegion.Engine.Nodes;
+using PocketLegion.Scenes;
+
+namespace PocketLegion.Bench;
+
+/// <summary>
+/// Simulation speed: whole level-10 battles in the headless game on virtual time, as battle time over wall time.
+/// One unmeasured battle first lets the JIT compile the battle code, as it would have in a long play session.
+/// </summary>
+public static class SimulationBench
+{
+    private const int Level = 10;
+    private const double CheckEverySeconds = 0.25;
+    private const double GiveUpAfterSeconds = 30 * 60;
+
+    public static IEnumerable<Figure> Run(BenchOptions options)
+    {
+        string? failure = null;
+        double battleSeconds = 0, wallSeconds = 0;
+        var battles = 0;
+        var outcomes = new List<string>();
+        try
+        {
+            _ = PlayBattle(seed: 1);
+            var measured = options.Short ? 2 : 6;
+            for (var seed = 2; battles < measured; seed++)
+            {
+                var (battle, wall, outcome) = PlayBattle(seed);
+                battleSeconds += battle;
+                wallSeconds += wall;
+                battles++;
+                outcomes.Add(outcome);
+            }
+        }
+        catch (Exception e) when (e is InvalidOperationException or TimeoutException)
+        {
+            failure = e.Message.Split('\n')[0];
+        }
+
+        var speed = failure == null && wallSeconds > 0 ? battleSeconds / wallSeconds : (double?)null;
+        var detail = failure ?? $"{battles} battles of level {Level}: {battleSeconds / battles:F1} s of play each ({string.Join(", ", outcomes.GroupBy(o => o).Select(g => $"{g.Count()} {g.Key}"))}), {wallSeconds * 1000 / battles:F1} ms wall each";
+        yield return Figure.AtLeast("simulation: level-10 battle, battle time / wall time", speed, "x", 1000, detail);
+    }
+
+    /// <summary>Plays one battle from its load to its victory or defeat panel; returns play seconds, wall seconds and the outcome.</summary>
+    private static (double Battle, double Wall, string Outcome) PlayBattle(int seed)
+    {
+        using var game = HeadlessGame.Start(new HeadlessOptions { Seed = seed });
+        StaticMes.InWhichLevel = Level;
+        game.World.Scenes.LoadScene(SceneNames.Battle);
+        var clock = Stopwatch.StartNew();
+        double played = 0;
+        string? outcome = null;
+        while (outcome == null)
+        {
+            game.Advance(CheckEverySeconds);
+            played += CheckEverySeconds;
+            outcome = Outcome(game);
+            if (played > GiveUpAfterSeconds)
+            {
+                throw new TimeoutException($"the level-{Level} battle had not ended after {GiveUpAfterSeconds / 60} minutes of play");
+            }
+        }
+        return (played, clock.Elapsed.TotalSeconds, outcome);
+    }
+
+    /// <summary>"won" or "lost" once the battle shows its end panel; null while it goes on.</summary>
+    private static string? Outcome(HeadlessGame game)
+    {
+        var controller = game.World.Scenes.FindComponents<Behaviour>().FirstOrDefault(b => b.GetType().Name == "ManagerBattle")
+            ?? throw new InvalidOperationException("The battle scene has no ManagerBattle.");
+        var type = controller.GetType();
+        var lose = type.GetField("MyLosePanel", BindingFlags.Public | BindingFlags.Instance)?.GetValue(controller) as Node;
+        var win = type.GetField("MyWinPanel", BindingFlags.Public | BindingFlags.Instance)?.GetValue(controller);
+        var winRoot = win?.GetType().GetField("Root", BindingFlags.Public | BindingFlags.Instance)?.GetValue(win) as Node;
+        if (lose == null || winRoot == null)
+        {
+            throw new InvalidOperationException("ManagerBattle has no victory and defeat panels to watch.");
+        }
+        return winRoot.ActiveInHierarchy ? "won" : lose.ActiveInHierarchy ? "lost" : null;
+    }
+}

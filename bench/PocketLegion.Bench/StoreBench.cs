@@ -1,0 +1,135 @@
+using System.Diagnostics;
+using Microsoft.Data.Sqlite;
+using PocketLegion.Engine.Diagnostics;
+using PocketLegion.Engine.Storage;
+
+namespace PocketLegion.Bench;
+
+/// <summary>
+/// The profile store: median cost of one durable write and one read through <see cref="SqliteKeyValueStore"/>, beside
+/// the same statements on a bare SQLite connection with the same pragmas, in the same folder, interleaved one for one
+/// so that both see the same machine. Fast fsync on a virtual disk makes any durable write look cheap; the raw figure
+/// shows what the disk itself allows.
+/// </summary>
+public static class StoreBench
+{
+    // Keys and values shaped like the game's: balances, hero records, level states.
+    private static readonly string[] IntKeys = ["Coin", "Diamond", "Level1", "Level2", "Bag3", "Bag13", "SlotBonus1", "ParkTime"];
+    private static readonly string[] StringKeys = ["Hero1", "Hero2", "Hero7", "Hero12", "LoginTime", "UserName"];
+
+    public static IEnumerable<Figure> Run(BenchOptions options, string workDir)
+    {
+        var dir = Path.Combine(workDir, "store");
+        Directory.CreateDirectory(dir);
+        var n = options.StoreOperations;
+        using var log = new DevLog(null, toStandardError: false);
+        using var store = new SqliteKeyValueStore(Path.Combine(dir, "profile.db"), log);
+        using var raw = new RawStore(Path.Combine(dir, "raw.db"));
+
+        var storeWrites = new List<double>(n);
+        var rawWrites = new List<double>(n);
+        for (var i = 0; i < n; i++)
+        {
+            var isString = i % 3 == 2;
+            var key = isString ? StringKeys[i % StringKeys.Length] : IntKeys[i % IntKeys.Length];
+            var text = isString ? "3_2_1_1_1_" + (i & 1) : null;
+            var t = Stopwatch.GetTimestamp();
+            if (text != null)
+            {
+                store.SetString(key, text);
+            }
+            else
+            {
+                store.SetInt(key, i);
+            }
+            storeWrites.Add(Stopwatch.GetElapsedTime(t).TotalMicroseconds);
+            t = Stopwatch.GetTimestamp();
+            raw.Write(key, text != null ? 1 : 0, text ?? (object)i);
+            rawWrites.Add(Stopwatch.GetElapsedTime(t).TotalMicroseconds);
+        }
+
+        var storeReads = new List<double>(n);
+        var rawReads = new List<double>(n);
+        for (var i = 0; i < n; i++)
+        {
+            var isString = i % 3 == 2;
+            var key = isString ? StringKeys[i % StringKeys.Length] : IntKeys[i % IntKeys.Length];
+            var t = Stopwatch.GetTimestamp();
+            if (isString)
+            {
+                _ = store.GetString(key);
+            }
+            else
+            {
+                _ = store.GetInt(key);
+            }
+            storeReads.Add(Stopwatch.GetElapsedTime(t).TotalMicroseconds);
+            t = Stopwatch.GetTimestamp();
+            _ = raw.Read(key);
+            rawReads.Add(Stopwatch.GetElapsedTime(t).TotalMicroseconds);
+        }
+
+        yield return Figure.AtMost("profile store: durable write (median)", Stats.Median(storeWrites), "us", 200,
+            $"raw SQLite {Figure.Format(Stats.Median(rawWrites))} us with the same pragmas; {n} writes");
+        yield return Figure.AtMost("profile store: read (median)", Stats.Median(storeReads), "us", 20,
+            $"raw SQLite {Figure.Format(Stats.Median(rawReads))} us; {n} reads");
+    }
+
+    /// <summary>The store's table and statements on a bare connection: the floor the store is compared with.</summary>
+    private sealed class RawStore : IDisposable
+    {
+        private readonly SqliteConnection connection;
+        private readonly SqliteCommand upsert;
+        private readonly SqliteCommand select;
+        private readonly SqliteParameter key;
+        private readonly SqliteParameter kind;
+        private readonly SqliteParameter value;
+        private readonly SqliteParameter selectKey;
+
+        public RawStore(string path)
+        {
+            var builder = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false };
+            connection = new SqliteConnection(builder.ToString());
+            connection.Open();
+            using (var setup = connection.CreateCommand())
+            {
+                setup.CommandText =
+                    "PRAGMA busy_timeout = 5000; PRAGMA page_size = 1024; PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; " +
+                    "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID;";
+                setup.ExecuteNonQuery();
+            }
+            upsert = connection.CreateCommand();
+            upsert.CommandText = "INSERT INTO prefs(key, kind, value) VALUES($key, $kind, $value) ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
+            key = upsert.Parameters.Add("$key", SqliteType.Text);
+            kind = upsert.Parameters.Add("$kind", SqliteType.Integer);
+            value = upsert.Parameters.Add("$value", SqliteType.Blob);
+            upsert.Prepare();
+            select = connection.CreateCommand();
+            select.CommandText = "SELECT kind, value FROM prefs WHERE key = $key";
+            selectKey = select.Parameters.Add("$key", SqliteType.Text);
+            select.Prepare();
+        }
+
+        public void Write(string k, int kindValue, object v)
+        {
+            key.Value = k;
+            kind.Value = kindValue;
+            value.Value = v;
+            upsert.ExecuteNonQuery();
+        }
+
+        public object? Read(string k)
+        {
+            selectKey.Value = k;
+            using var r = select.ExecuteReader();
+            return r.Read() ? r.GetValue(1) : null;
+        }
+
+        public void Dispose()
+        {
+            upsert.Dispose();
+            select.Dispose();
+            connection.Dispose();
+        }
+    }
+}

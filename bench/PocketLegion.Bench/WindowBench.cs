@@ -1,0 +1,172 @@
+using System.Globalization;
+using PocketLegion.Scenes;
+
+namespace PocketLegion.Bench;
+
+/// <summary>
+/// The window figures: start-up, CPU time per frame, allocations per frame and peak memory of the game's desktop
+/// program, beside the reference program drawing the same quads and texts on the same machine in the same run.
+/// </summary>
+public static class WindowBench
+{
+    private const double StartupBudget = 1.5;
+    private const double FrameBudget = 1.5;
+    private const double MemoryBudget = 1.5;
+    private const int Warmup = 60;
+
+    public static List<Figure> Run(BenchOptions options, string workDir)
+    {
+        var figures = new List<Figure>();
+        Dictionary<string, WindowProgram> programs;
+        VirtualDisplay display;
+        try
+        {
+            programs = WindowProgram.Listed();
+            if (!programs.ContainsKey("game") || !programs.ContainsKey("reference"))
+            {
+                throw new InvalidOperationException("window-programs.txt names no game or no reference.");
+            }
+            display = VirtualDisplay.Open();
+        }
+        catch (InvalidOperationException e)
+        {
+            figures.Add(Figure.AtMost("window programs", null, "", 0, e.Message));
+            return figures;
+        }
+
+        using (display)
+        {
+            var game = programs["game"];
+            var reference = programs["reference"];
+            var loadFile = Path.Combine(workDir, "reference-load.txt");
+            var measured = new List<string> { SceneNames.Battle };
+            measured.AddRange(SceneNames.Hubs);
+            var counts = LoadWriter.Write(loadFile, [SceneNames.Start, .. measured]);
+            Console.WriteLine("  reference load (quads, texts): " + string.Join(", ", counts.Select(c => $"{c.Key} {c.Value.Quads}/{c.Value.Texts}")));
+
+            var gameEnv = new Dictionary<string, string>
+            {
+                ["DISPLAY"] = display.Name,
+                ["POCKET_LEGION_DATA"] = Path.Combine(workDir, "game-data"),
+            };
+            var referenceEnv = new Dictionary<string, string>
+            {
+                ["DISPLAY"] = display.Name,
+                ["POCKET_LEGION_BENCH_LOAD"] = loadFile,
+            };
+
+            figures.AddRange(Startup(options, game, reference, gameEnv, referenceEnv));
+            figures.AddRange(Frames(options, game, reference, gameEnv, referenceEnv, [SceneNames.Battle], "battle"));
+            figures.AddRange(Frames(options, game, reference, gameEnv, referenceEnv, SceneNames.Hubs, "hub scenes"));
+        }
+        return figures;
+    }
+
+    private static IEnumerable<Figure> Startup(BenchOptions options, WindowProgram game, WindowProgram reference,
+        Dictionary<string, string> gameEnv, Dictionary<string, string> referenceEnv)
+    {
+        var gameTimes = new List<double>();
+        var referenceTimes = new List<double>();
+        string? failure = null;
+        try
+        {
+            var g = With(gameEnv, ("POCKET_LEGION_BENCH_FRAMES", "0"));
+            var r = With(referenceEnv, ("POCKET_LEGION_BENCH_FRAMES", "0"), ("POCKET_LEGION_BENCH_FIRST", SceneNames.Start));
+            var timeout = TimeSpan.FromSeconds(60);
+            Console.WriteLine($"  start-up: {options.StartRuns} runs each...");
+            // The first start of each warms the file cache (and makes the game's first-run profile); it is not counted.
+            for (var i = 0; i <= options.StartRuns; i++)
+            {
+                var gr = Expect(ChildRun.Start(game, g, timeout), "game");
+                var rr = Expect(ChildRun.Start(reference, r, timeout), "reference");
+                if (i > 0)
+                {
+                    gameTimes.Add(gr.FirstFrameMs);
+                    referenceTimes.Add(rr.FirstFrameMs);
+                }
+            }
+        }
+        catch (Exception e) when (e is InvalidOperationException or TimeoutException or System.ComponentModel.Win32Exception)
+        {
+            failure = e.Message;
+        }
+        var gm = Stats.Median(gameTimes);
+        var rm = Stats.Median(referenceTimes);
+        yield return Figure.AtMost("start-up to first frame, game / reference", failure == null ? gm / rm : null, "x", StartupBudget,
+            failure ?? string.Create(CultureInfo.InvariantCulture, $"median game {gm:F0} ms, reference {rm:F0} ms"));
+    }
+
+    private static IEnumerable<Figure> Frames(BenchOptions options, WindowProgram game, WindowProgram reference,
+        Dictionary<string, string> gameEnv, Dictionary<string, string> referenceEnv, IReadOnlyList<string> scenes, string what)
+    {
+        var settings = new[]
+        {
+            ("POCKET_LEGION_BENCH_SCENES", string.Join(",", scenes)),
+            ("POCKET_LEGION_BENCH_FRAMES", options.Frames.ToString(CultureInfo.InvariantCulture)),
+            ("POCKET_LEGION_BENCH_WARMUP", Warmup.ToString(CultureInfo.InvariantCulture)),
+        };
+        var timeout = TimeSpan.FromSeconds(60 + (scenes.Count * (options.Frames + Warmup) / 60.0 * 3));
+        ChildRun? g = null, r = null;
+        string? failure = null;
+        try
+        {
+            Console.WriteLine($"  frames of the {what}: game...");
+            g = Expect(ChildRun.Start(game, With(gameEnv, settings), timeout), "game");
+            Console.WriteLine($"  frames of the {what}: reference...");
+            r = Expect(ChildRun.Start(reference, With(referenceEnv, settings), timeout), "reference");
+        }
+        catch (Exception e) when (e is InvalidOperationException or TimeoutException or System.ComponentModel.Win32Exception)
+        {
+            failure = e.Message;
+        }
+
+        foreach (var scene in scenes)
+        {
+            var gs = g?.Scene(scene);
+            var rs = r?.Scene(scene);
+            var why = failure ?? (gs == null ? $"the game printed no figures for {scene}" : rs == null ? $"the reference printed no figures for {scene}" : null);
+            if (why != null)
+            {
+                yield return Figure.AtMost($"frame CPU {scene}, mean game / reference", null, "x", FrameBudget, why);
+                yield return Figure.AtMost($"allocations {scene}, mean per frame", null, "B", 0, why);
+                continue;
+            }
+            var gMean = Num(gs!, "cpu-mean-us");
+            var rMean = Num(rs!, "cpu-mean-us");
+            var gP99 = Num(gs!, "cpu-p99-us");
+            var rP99 = Num(rs!, "cpu-p99-us");
+            yield return Figure.AtMost($"frame CPU {scene}, mean game / reference", gMean / rMean, "x", FrameBudget,
+                string.Create(CultureInfo.InvariantCulture, $"game {gMean:F0} us, reference {rMean:F0} us"));
+            yield return Figure.Info($"frame CPU {scene}, p99 game / reference", gP99 / rP99, "x",
+                string.Create(CultureInfo.InvariantCulture, $"game {gP99:F0} us, reference {rP99:F0} us"));
+            yield return Figure.AtMost($"allocations {scene}, mean per frame", Num(gs!, "alloc-mean-b"), "B", 0,
+                $"after the first second; {gs!["alloc-frames"]} of {gs["frames"]} frames allocate, at most {gs["alloc-max-b"]} B; {gs["gen0"]} gen0 collections (reference {rs!["alloc-mean-b"]} B)");
+        }
+        var gPeak = g?.PeakRssKib;
+        var rPeak = r?.PeakRssKib;
+        yield return Figure.AtMost($"peak resident set, {what}, game / reference", gPeak is > 0 && rPeak is > 0 ? gPeak / rPeak : null, "x", MemoryBudget,
+            failure ?? string.Create(CultureInfo.InvariantCulture, $"game {gPeak / 1024:F0} MiB, reference {rPeak / 1024:F0} MiB"));
+    }
+
+    private static ChildRun Expect(ChildRun run, string role)
+    {
+        if (run.ExitCode != 0 || double.IsNaN(run.FirstFrameMs))
+        {
+            throw new InvalidOperationException($"the {role} exited with {run.ExitCode} without the bench lines it owes; its last errors: {run.ErrorTail}");
+        }
+        return run;
+    }
+
+    private static Dictionary<string, string> With(Dictionary<string, string> env, params (string Key, string Value)[] extra)
+    {
+        var d = new Dictionary<string, string>(env);
+        foreach (var (k, v) in extra)
+        {
+            d[k] = v;
+        }
+        return d;
+    }
+
+    private static double Num(Dictionary<string, string> line, string key) =>
+        double.TryParse(line.GetValueOrDefault(key), NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : double.NaN;
+}
