@@ -92,8 +92,11 @@ public static class Program
         var sheetConfirm = world.Resources.LoadPicture("Image/ui/button_green");
         var sheetCancel = world.Resources.LoadPicture("Image/ui/button_red");
 
-        while (!window.ShouldClose)
+        // Off unless the benchmark runner asks (POCKET_LEGION_BENCH=1); then it times frames and closes when done.
+        var bench = BenchProbe.FromEnvironment(world.Scenes.LoadScene);
+        while (!window.ShouldClose && bench?.Done != true)
         {
+            bench?.BeginFrame();
             var dt = Math.Clamp(Raylib.GetFrameTime(), 0.0, MaxFrameSeconds);
             stats.BeginWork();
             window.BeginFrame();
@@ -112,14 +115,17 @@ public static class Program
                 host.Sheet?.Draw(font, renderer.Textures, sheetPanel, sheetConfirm, sheetCancel, input.Pointer, Raylib.IsMouseButtonDown(MouseButton.Left));
                 window.EndCanvas();
                 stats.EndWork();
+                bench?.EndFrame();
                 window.Present();
                 screenshots.AfterDraw(world, window);
             }
             else
             {
                 stats.EndWork();
+                bench?.EndFrame();
                 window.PresentNothing();
             }
+            bench?.FramePresented();
         }
         host.Drain();
         log.Info($"{PocketLegionGame.Title} closes.");
