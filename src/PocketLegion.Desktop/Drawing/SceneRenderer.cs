@@ -166,7 +166,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             return;
         }
-        if (image.Picture == null || !textures.TryGet(image.Picture, out var texture))
+        if (image.Picture == null || !textures.TryGet(image.Picture, rect.Width, rect.Height, out var texture))
         {
             DrawPlainRect(rect, pivot, image.Rotation, tint);
             return;
