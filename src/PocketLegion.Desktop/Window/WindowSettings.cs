@@ -9,8 +9,6 @@ public sealed class WindowSettings
     public const int MinHeight = 360;
     public const string FileName = "window.json";
 
-    private static readonly JsonSerializerOptions Options = new() { WriteIndented = true };
-
     public int Width { get; set; } = World.CanvasWidth;
 
     public int Height { get; set; } = World.CanvasHeight;
@@ -32,7 +30,7 @@ public sealed class WindowSettings
         }
         try
         {
-            var s = JsonSerializer.Deserialize<WindowSettings>(File.ReadAllText(path)) ?? new WindowSettings();
+            var s = JsonSerializer.Deserialize(File.ReadAllText(path), WindowSettingsJson.Default.WindowSettings) ?? new WindowSettings();
             return s.Sane();
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
@@ -48,7 +46,7 @@ public sealed class WindowSettings
         try
         {
             var temp = path + ".tmp";
-            File.WriteAllText(temp, JsonSerializer.Serialize(this, Options));
+            File.WriteAllText(temp, JsonSerializer.Serialize(this, WindowSettingsJson.Default.WindowSettings));
             File.Move(temp, path, true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
