@@ -2,11 +2,11 @@ namespace PocketLegion.Bench;
 
 /// <summary>
 /// Command line of the runner: <c>--short</c> takes fewer samples (for CI, where the figures are only printed);
-/// <c>--only store,simulation,window</c> runs only those groups.
+/// <c>--only store,simulation,startup,frames</c> runs only those groups.
 /// </summary>
 public sealed class BenchOptions
 {
-    public static readonly string[] Groups = ["store", "simulation", "window"];
+    public static readonly string[] Groups = ["store", "simulation", "startup", "frames"];
 
     public bool Short { get; private init; }
 

@@ -34,7 +34,7 @@ public static class Program
                 Console.WriteLine("Measuring the simulation speed...");
                 figures.AddRange(SimulationBench.Run(options));
             }
-            if (options.Only.Contains("window"))
+            if (options.Only.Contains("startup") || options.Only.Contains("frames"))
             {
                 Console.WriteLine("Measuring the window programs...");
                 figures.AddRange(WindowBench.Run(options, workDir));

@@ -55,9 +55,15 @@ public static class WindowBench
                 ["POCKET_LEGION_BENCH_LOAD"] = loadFile,
             };
 
-            figures.AddRange(Startup(options, game, reference, gameEnv, referenceEnv));
-            figures.AddRange(Frames(options, game, reference, gameEnv, referenceEnv, [SceneNames.Battle], "battle"));
-            figures.AddRange(Frames(options, game, reference, gameEnv, referenceEnv, SceneNames.Hubs, "hub scenes"));
+            if (options.Only.Contains("startup"))
+            {
+                figures.AddRange(Startup(options, game, reference, gameEnv, referenceEnv));
+            }
+            if (options.Only.Contains("frames"))
+            {
+                figures.AddRange(Frames(options, game, reference, gameEnv, referenceEnv, [SceneNames.Battle], "battle"));
+                figures.AddRange(Frames(options, game, reference, gameEnv, referenceEnv, SceneNames.Hubs, "hub scenes"));
+            }
         }
         return figures;
     }
