@@ -146,12 +146,15 @@ public sealed class UiInput
     /// <summary>The topmost active node under a canvas point that takes the pointer (button, input field or blocking image).</summary>
     public Node? HitTest(Vector2 position)
     {
+        // Runs every frame as the pointer moves: index loops, since foreach over the read-only lists boxes an enumerator.
         Node? hit = null;
-        foreach (var scene in world.Scenes.Loaded)
+        var scenes = world.Scenes.Loaded;
+        for (var s = 0; s < scenes.Count; s++)
         {
-            foreach (var root in scene.Roots)
+            var roots = scenes[s].Roots;
+            for (var r = 0; r < roots.Count; r++)
             {
-                HitBelow(root, position, ref hit);
+                HitBelow(roots[r], position, ref hit);
             }
         }
         return hit;
@@ -192,16 +195,19 @@ public sealed class UiInput
         {
             hit = node;
         }
-        foreach (var child in node.Children)
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            HitBelow(child, p, ref hit);
+            HitBelow(children[i], p, ref hit);
         }
     }
 
     private static bool TakesPointer(Node node)
     {
-        foreach (var c in node.Components)
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c.Enabled && (c is Button || c is InputField || (c is Image { BlocksPointer: true })))
             {
                 return true;
