@@ -21,6 +21,11 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private readonly SqliteCommand deleteAll;
     private readonly DevLog log;
 
+    // What the file holds, as read or last written through this store (an absent key as a null kind). Scenes read
+    // keys on every fixed step; a hit costs no query and no allocation. The file stays the truth: entries change only
+    // after the statement has committed, and one program run owns the file (the desktop holds an instance lock).
+    private readonly Dictionary<string, (int? Kind, object? Value)> cache = new(StringComparer.Ordinal);
+
     public SqliteKeyValueStore(string filePath, DevLog log)
     {
         this.log = log;
@@ -78,9 +83,14 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     {
         delete.Parameters["$key"].Value = key;
         delete.ExecuteNonQuery();
+        cache[key] = (null, null);
     }
 
-    public void DeleteAll() => deleteAll.ExecuteNonQuery();
+    public void DeleteAll()
+    {
+        deleteAll.ExecuteNonQuery();
+        cache.Clear();
+    }
 
     public void Dispose()
     {
@@ -93,13 +103,18 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     private (int? Kind, object? Value) Read(string key)
     {
-        select.Parameters["$key"].Value = key;
-        using var reader = select.ExecuteReader();
-        if (!reader.Read())
+        if (cache.TryGetValue(key, out var known))
         {
-            return (null, null);
+            return known;
         }
-        return (reader.GetInt32(0), reader.IsDBNull(1) ? null : reader.GetValue(1));
+        select.Parameters["$key"].Value = key;
+        (int? Kind, object? Value) found;
+        using (var reader = select.ExecuteReader())
+        {
+            found = reader.Read() ? (reader.GetInt32(0), reader.IsDBNull(1) ? null : reader.GetValue(1)) : (null, null);
+        }
+        cache[key] = found;
+        return found;
     }
 
     private void Write(string key, int kind, object value)
@@ -108,6 +123,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         upsert.Parameters["$kind"].Value = kind;
         upsert.Parameters["$value"].Value = value;
         upsert.ExecuteNonQuery();
+        // Integers come back from the file as 64-bit; keep them so, for the same checks on a hit.
+        cache[key] = (kind, value is int i ? (long)i : value);
     }
 
     private SqliteCommand Prepare(string sql)
