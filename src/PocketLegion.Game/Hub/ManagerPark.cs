@@ -78,8 +78,7 @@ public sealed class ManagerPark : Behaviour
         var d = (last - World.Clock.Now).Duration();
         if (d.Hours == 0)
         {
-            CountdonwText.Text = (59 - d.Minutes).ToString("00", CultureInfo.InvariantCulture) + " : "
-                + (59 - d.Seconds).ToString("00", CultureInfo.InvariantCulture);
+            CountdonwText.Text = CountdownTexts.Of(59 - d.Minutes, 59 - d.Seconds);
             CountdonwText.Alignment = TextAlignment.TopCenter;
             CountdownDetailText?.SetActive(true);
         }
