@@ -1,7 +1,6 @@
 using System.Diagnostics;
-using System.Reflection;
+using PocketLegion.Battle;
 using PocketLegion.Core;
-using PocketLegion.Engine.Nodes;
 using PocketLegion.Scenes;
 
 namespace PocketLegion.Bench;
@@ -54,11 +53,14 @@ public static class SimulationBench
         var clock = Stopwatch.StartNew();
         double played = 0;
         string? outcome = null;
+        ManagerBattle? battle = null;
         while (outcome == null)
         {
             game.Advance(CheckEverySeconds);
             played += CheckEverySeconds;
-            outcome = Outcome(game);
+            // Found once: searching the tree at every check would be counted as game time.
+            battle ??= game.Controller<ManagerBattle>();
+            outcome = Outcome(battle);
             if (played > GiveUpAfterSeconds)
             {
                 throw new TimeoutException($"the level-{Level} battle had not ended after {GiveUpAfterSeconds / 60} minutes of play");
@@ -68,18 +70,6 @@ public static class SimulationBench
     }
 
     /// <summary>"won" or "lost" once the battle shows its end panel; null while it goes on.</summary>
-    private static string? Outcome(HeadlessGame game)
-    {
-        var controller = game.World.Scenes.FindComponents<Behaviour>().FirstOrDefault(b => b.GetType().Name == "ManagerBattle")
-            ?? throw new InvalidOperationException("The battle scene has no ManagerBattle.");
-        var type = controller.GetType();
-        var lose = type.GetField("MyLosePanel", BindingFlags.Public | BindingFlags.Instance)?.GetValue(controller) as Node;
-        var win = type.GetField("MyWinPanel", BindingFlags.Public | BindingFlags.Instance)?.GetValue(controller);
-        var winRoot = win?.GetType().GetField("Root", BindingFlags.Public | BindingFlags.Instance)?.GetValue(win) as Node;
-        if (lose == null || winRoot == null)
-        {
-            throw new InvalidOperationException("ManagerBattle has no victory and defeat panels to watch.");
-        }
-        return winRoot.ActiveInHierarchy ? "won" : lose.ActiveInHierarchy ? "lost" : null;
-    }
+    private static string? Outcome(ManagerBattle battle) =>
+        battle.MyWinPanel.Root.ActiveInHierarchy ? "won" : battle.MyLosePanel.ActiveInHierarchy ? "lost" : null;
 }
