@@ -17,7 +17,8 @@ public sealed class DesktopHost : IHostBridge
 
     private readonly List<Pending> pending = new();
     private readonly Queue<HostSheet> sheets = new();
-    private readonly AccountStore accounts;
+    private readonly string accountsFile;
+    private AccountStore? accounts;
     private readonly AnalyticsLog analytics;
     private readonly DevLog log;
     private readonly IClock clock;
@@ -27,7 +28,8 @@ public sealed class DesktopHost : IHostBridge
     {
         this.log = log;
         this.clock = clock;
-        accounts = new AccountStore(Path.Combine(dataFolder, "accounts.db"));
+        accountsFile = Path.Combine(dataFolder, "accounts.db");
+        accounts = OpenAccounts();
         analytics = new AnalyticsLog(Path.Combine(dataFolder, "analytics.jsonl"), log);
     }
 
@@ -36,7 +38,6 @@ public sealed class DesktopHost : IHostBridge
     /// <summary>The sheet shown now, or null.</summary>
     public HostSheet? Sheet => sheets.Count > 0 ? sheets.Peek() : null;
 
-    public AccountStore Accounts => accounts;
 
     /// <summary>Whether answers are still on their way.</summary>
     public bool HasPending => pending.Count > 0;
@@ -52,14 +53,16 @@ public sealed class DesktopHost : IHostBridge
             {
                 var (account, password) = (Arg(args, 0), Arg(args, 1));
                 log.Info($"Registration asked for account \"{Clip(account)}\".");
-                Later(StartNode, "RegResult", Task.Run(() => accounts.Register(account, password)));
+                var store = OpenAccounts();
+                Later(StartNode, "RegResult", Task.Run(() => (store ?? throw new InvalidOperationException("no account store")).Register(account, password)));
                 break;
             }
             case "SendLogin":
             {
                 var (account, password) = (Arg(args, 0), Arg(args, 1));
                 log.Info($"Login asked for account \"{Clip(account)}\".");
-                Later(StartNode, "LoginResult", Task.Run(() => accounts.Login(account, password)));
+                var store = OpenAccounts();
+                Later(StartNode, "LoginResult", Task.Run(() => (store ?? throw new InvalidOperationException("no account store")).Login(account, password)));
                 break;
             }
             case "SendThirdLogin":
@@ -120,6 +123,24 @@ public sealed class DesktopHost : IHostBridge
         {
             p.Answer.Wait(TimeSpan.FromSeconds(5));
         }
+    }
+
+    /// <summary>The account store; null (and one log line each try) while its file cannot be used. A damaged file is left as it is.</summary>
+    private AccountStore? OpenAccounts()
+    {
+        if (accounts != null)
+        {
+            return accounts;
+        }
+        try
+        {
+            accounts = new AccountStore(accountsFile);
+        }
+        catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or IOException or UnauthorizedAccessException)
+        {
+            log.Error($"The account file {accountsFile} cannot be used ({e.Message}); sign-in and registration answer that the service is unavailable.");
+        }
+        return accounts;
     }
 
     private void Later(string node, string method, Task<string> answer) => pending.Add(new Pending(node, method, frame + AnswerDelayFrames, answer));

@@ -35,6 +35,19 @@ public sealed class DesktopHostTests : IDisposable
     }
 
     [Fact]
+    public void Damaged_account_file_answers_unavailable_and_is_left_alone()
+    {
+        var file = Path.Combine(dir, "accounts.db");
+        File.WriteAllText(file, "this is not a database, but it may be someone's only copy");
+        var before = File.ReadAllBytes(file);
+        var host = new DesktopHost(dir, game.World.Log, new SystemClock());
+        host.Send("SendLogin", ["window1", "secret-1"]);
+        Deliver(host);
+        Assert.Equal("Account\u00A0service\u00A0unavailable", game.Tips[^1]);
+        Assert.Equal(before, File.ReadAllBytes(file));
+    }
+
+    [Fact]
     public void Purchases_wait_for_the_players_choice_on_the_sheet()
     {
         var host = new DesktopHost(dir, game.World.Log, new SystemClock());
