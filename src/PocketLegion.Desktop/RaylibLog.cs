@@ -8,6 +8,9 @@ internal static unsafe class RaylibLog
     private const int BufferSize = 1024;
     private static DevLog? target;
 
+    /// <summary>While set, Raylib's warnings are kept as information (the caller reports the outcome itself, once).</summary>
+    public static bool Quiet { get; set; }
+
     public static void Attach(DevLog log)
     {
         target = log;
@@ -28,7 +31,12 @@ internal static unsafe class RaylibLog
             var buffer = stackalloc byte[BufferSize];
             var n = Format(buffer, format, args);
             var text = n > 0 ? Marshal.PtrToStringUTF8((nint)buffer, Math.Min(n, BufferSize - 1)) : Marshal.PtrToStringUTF8((nint)format) ?? "";
-            log.Write(Level(level), "raylib: " + text);
+            var lineLevel = Level(level);
+            if (Quiet && lineLevel == LogLevel.Warning)
+            {
+                lineLevel = LogLevel.Info;
+            }
+            log.Write(lineLevel, "raylib: " + text);
         }
         catch (Exception e)
         {

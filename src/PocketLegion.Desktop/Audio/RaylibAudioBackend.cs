@@ -42,7 +42,10 @@ internal sealed class RaylibAudioBackend : IAudioBackend
             log.Warning("Sound is turned off (POCKET_LEGION_NO_AUDIO=1); the game plays silent.");
             return new CountingAudioBackend();
         }
+        // The outcome is reported here in one line; Raylib's own warnings about it stay informative.
+        RaylibLog.Quiet = true;
         Raylib.InitAudioDevice();
+        RaylibLog.Quiet = false;
         if (!Raylib.IsAudioDeviceReady())
         {
             log.Warning("No sound device could be opened; the game plays silent.");
