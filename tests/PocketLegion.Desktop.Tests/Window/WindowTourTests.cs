@@ -115,6 +115,11 @@ public sealed class WindowTourTests : IDisposable
         using var settings = JsonDocument.Parse(File.ReadAllText(Path.Combine(dataDir, "window.json")));
         Assert.Equal(WindowWidth, settings.RootElement.GetProperty("Width").GetInt32());
         Assert.Equal(WindowHeight, settings.RootElement.GetProperty("Height").GetInt32());
+        using (var log = new PocketLegion.Engine.Diagnostics.DevLog(null, toStandardError: false))
+        using (var profile = new PocketLegion.Engine.Storage.SqliteKeyValueStore(Path.Combine(dataDir, "profile.db"), log))
+        {
+            Assert.Equal("Windy", profile.GetString("myName"));
+        }
         var devLog = File.ReadAllText(Path.Combine(dataDir, "dev.log"));
         Assert.DoesNotContain("Secret-42", devLog);
         // Sound: the device opened and the music streams, or (no device) the game played silent after one warning.
