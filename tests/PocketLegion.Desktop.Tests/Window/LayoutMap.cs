@@ -13,7 +13,10 @@ public sealed class LayoutMap : IDisposable
     private string scene = "StartScene";
 
     /// <summary>Centre of a node of the scene (hidden or not), in canvas units, y up.</summary>
-    public Vector2 Centre(string sceneName, string nodeName)
+    public Vector2 Centre(string sceneName, string nodeName) => Centres(sceneName, nodeName)[0];
+
+    /// <summary>Centres of every node of that name in the scene, in tree order.</summary>
+    public List<Vector2> Centres(string sceneName, string nodeName)
     {
         if (scene != sceneName)
         {
@@ -21,23 +24,23 @@ public sealed class LayoutMap : IDisposable
             game.Advance(0.1);
             scene = sceneName;
         }
-        Node? found = null;
+        var found = new List<Vector2>();
         foreach (var s in game.World.Scenes.AllScenes())
         {
             foreach (var root in s.Roots)
             {
                 root.Walk(n =>
                 {
-                    if (found == null && n.Name == nodeName)
+                    if (n.Name == nodeName)
                     {
-                        found = n;
+                        var (min, max) = n.WorldRect;
+                        found.Add((min + max) / 2f);
                     }
                 });
             }
         }
-        Assert.True(found != null, $"No node {nodeName} in {sceneName}");
-        var (min, max) = found!.WorldRect;
-        return (min + max) / 2f;
+        Assert.True(found.Count > 0, $"No node {nodeName} in {sceneName}");
+        return found;
     }
 
     public void Dispose() => game.Dispose();

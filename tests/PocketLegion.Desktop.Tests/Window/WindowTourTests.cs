@@ -99,6 +99,19 @@ public sealed class WindowTourTests : IDisposable
         game.WaitForScene("BattleScene");
         AssertDrawnAndLetterboxed();
 
+        // The battle plays itself; its game-over button (on the victory or the defeat panel) leads back to the map.
+        var gameOver = layout.Centres("BattleScene", "GameOver");
+        var mapShots = Directory.GetFiles(shots, "*-AdvScene.png").Length;
+        game.WaitFor(() =>
+        {
+            foreach (var spot in gameOver)
+            {
+                ClickCanvas(spot);
+            }
+            return Directory.GetFiles(shots, "*-AdvScene.png").Length;
+        }, n => n > mapShots, "the battle to end and its game-over button to lead back to the map", 120);
+        game.WaitForEvent("Battle_Finished");
+
         // F11 makes the window cover the screen; Alt+Enter brings it back to its size.
         var display = XInput.Run("getdisplaygeometry").Trim();
         XInput.Key("F11");
