@@ -90,6 +90,7 @@ public sealed partial class ManagerBattle : Behaviour
         LoadPropSprites();
         InitRoleMes();
         InitSkillBtns();
+        PreloadSounds();
         PreAttack();
     }
 }

@@ -1,0 +1,38 @@
+using PocketLegion.Core;
+
+namespace PocketLegion.Battle;
+
+public sealed partial class ManagerBattle
+{
+    // The effects a battle plays: every place's attack and hit, and the skill, prize and end cues.
+    private static readonly string[] BattleEffectCues = BuildEffectCues();
+
+    /// <summary>
+    /// Reads the battle's sound effects while the scene sets up, so the first blow of each fighter does not read and
+    /// decode its sound in the middle of the fight (a stall and several kilobytes of garbage per first blow).
+    /// </summary>
+    private void PreloadSounds()
+    {
+        foreach (var cue in BattleEffectCues)
+        {
+            if (SoundCues.Table.TryGetValue(cue, out var sound) && !sound.Music)
+            {
+                World.Resources.LoadClip(sound.Path);
+            }
+        }
+    }
+
+    private static string[] BuildEffectCues()
+    {
+        var cues = new List<string> { "Skill", "Gift", "Win", "Lose", "Click" };
+        foreach (var side in new[] { "Hero", "Enemy" })
+        {
+            for (var place = 1; place <= 3; place++)
+            {
+                cues.Add(side + place + "_Attack");
+                cues.Add(side + place + "_Hit");
+            }
+        }
+        return cues.ToArray();
+    }
+}
