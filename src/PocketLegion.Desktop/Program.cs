@@ -60,11 +60,14 @@ public static class Program
         var shots = Path.Combine(dataFolder, "screenshots");
         Directory.CreateDirectory(shots);
         Directory.SetCurrentDirectory(shots);
+        var clock = new SystemClock();
+        // SQLite's first use (its native library, the files, the checks) takes tens of milliseconds: it runs on a
+        // worker while the window opens, which is most of the start-up. Both are used on this thread afterwards.
+        var stores = Task.Run(() => (Host: new DesktopHost(dataFolder, log, clock), Profile: new SqliteKeyValueStore(Path.Combine(dataFolder, "profile.db"), log)));
         using var window = new GameWindow(dataFolder, log);
         var audio = RaylibAudioBackend.Open(log);
-        var clock = new SystemClock();
-        var host = new DesktopHost(dataFolder, log, clock);
-        using var profile = new SqliteKeyValueStore(Path.Combine(dataFolder, "profile.db"), log);
+        var (host, openedProfile) = stores.GetAwaiter().GetResult();
+        using var profile = openedProfile;
         PocketLegionGame.BeginRun();
         using var world = new World(new WorldServices
         {
