@@ -179,23 +179,42 @@ internal sealed class SceneRenderer : IDisposable
         }
         var origin = new Vector2(pivot.X - rect.X, pivot.Y - rect.Y);
         var dest = new Rectangle(pivot.X, pivot.Y, rect.Width, rect.Height);
-        if (image.SliceBorder > 0 && scale.X > 0 && scale.Y > 0)
+        var sliced = image.SliceBorder > 0 && scale.X > 0 && scale.Y > 0;
+        var patch = default(NPatchInfo);
+        if (sliced)
         {
             var b = (int)MathF.Min(image.SliceBorder, MathF.Min(texture.Width, texture.Height) / 2f);
-            var patch = new NPatchInfo { Source = src, Left = b, Top = b, Right = b, Bottom = b, Layout = NPatchLayout.NinePatch };
+            patch = new NPatchInfo { Source = src, Left = b, Top = b, Right = b, Bottom = b, Layout = NPatchLayout.NinePatch };
             Raylib.DrawTextureNPatch(texture, patch, dest, origin, image.Rotation, tint);
-            return;
         }
-        // A negative scale mirrors the picture.
-        if (scale.X < 0)
+        else
         {
-            src.Width = -src.Width;
+            // A negative scale mirrors the picture.
+            if (scale.X < 0)
+            {
+                src.Width = -src.Width;
+            }
+            if (scale.Y < 0)
+            {
+                src.Height = -src.Height;
+            }
+            Raylib.DrawTexturePro(texture, src, dest, origin, image.Rotation, tint);
         }
-        if (scale.Y < 0)
+        if (button is { IsHovered: true, IsPressed: false, CanClick: true })
         {
-            src.Height = -src.Height;
+            // Hover lights the picture up, even a white-tinted one: the picture once more, added on top.
+            var glow = Paint.Of(new Rgba(0.16f, 0.16f, 0.16f, image.Color.A), look);
+            Raylib.BeginBlendMode(BlendMode.Additive);
+            if (sliced)
+            {
+                Raylib.DrawTextureNPatch(texture, patch, dest, origin, image.Rotation, glow);
+            }
+            else
+            {
+                Raylib.DrawTexturePro(texture, src, dest, origin, image.Rotation, glow);
+            }
+            Raylib.EndBlendMode();
         }
-        Raylib.DrawTexturePro(texture, src, dest, origin, image.Rotation, tint);
     }
 
     private static Rgba ButtonTint(Button button, Rgba color)
@@ -207,10 +226,6 @@ internal sealed class SceneRenderer : IDisposable
         if (button.IsPressed && button.IsHovered)
         {
             return new Rgba(color.R * 0.82f, color.G * 0.82f, color.B * 0.82f, color.A);
-        }
-        if (button.IsHovered)
-        {
-            return new Rgba(MathF.Min(1f, color.R * 1.12f + 0.04f), MathF.Min(1f, color.G * 1.12f + 0.04f), MathF.Min(1f, color.B * 1.12f + 0.04f), color.A);
         }
         return color;
     }

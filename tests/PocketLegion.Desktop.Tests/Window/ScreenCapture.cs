@@ -101,6 +101,23 @@ public sealed class ScreenCapture
         Chunk(f, "IEND", []);
     }
 
+    /// <summary>Mean of r + g + b over the rectangle.</summary>
+    public double MeanBrightness(int x0, int y0, int x1, int y1)
+    {
+        long sum = 0;
+        var n = 0;
+        for (var y = Math.Max(0, y0); y < Math.Min(Height, y1); y += 2)
+        {
+            for (var x = Math.Max(0, x0); x < Math.Min(Width, x1); x += 2)
+            {
+                var (r, g, b) = At(x, y);
+                sum += r + g + b;
+                n++;
+            }
+        }
+        return n == 0 ? 0 : sum / (double)n;
+    }
+
     /// <summary>Share of samples in the rectangle that are (nearly) black.</summary>
     public double BlackShare(int x0, int y0, int x1, int y1, int step = 4)
     {

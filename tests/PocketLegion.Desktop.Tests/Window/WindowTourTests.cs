@@ -33,6 +33,15 @@ public sealed class WindowTourTests : IDisposable
         Thread.Sleep(600);
         AssertDrawnAndLetterboxed();
 
+        // A button under the pointer looks brighter.
+        var guest = layout.Centre("StartScene", "GuestBtn");
+        var plain = BrightnessAround(guest);
+        XInput.MoveTo(ToScreen(guest));
+        Thread.Sleep(400);
+        var hovered = BrightnessAround(guest);
+        XInput.MoveTo(ToScreen(new Vector2(60, 60)));
+        Assert.True(hovered > plain + 8, $"Hovering the guest button did not light it up ({plain:0} -> {hovered:0}).");
+
         // The host's own sheet: external sign-in, cancelled with a click on its Cancel button.
         Click("StartScene", "ThirdLoginBtn");
         Thread.Sleep(400);
@@ -179,13 +188,23 @@ public sealed class WindowTourTests : IDisposable
     private void Click(string scene, string node) => ClickCanvas(layout.Centre(scene, node));
 
     /// <summary>Clicks a canvas point: the window's letterbox worked out here, independently of the program.</summary>
-    private void ClickCanvas(Vector2 canvas)
+    private void ClickCanvas(Vector2 canvas) => XInput.Click(ToScreen(canvas));
+
+    private Vector2 ToScreen(Vector2 canvas)
     {
         var (x, y, w, h) = game!.Geometry();
         var scale = MathF.Min(w / 1280f, h / 720f);
         var offX = (w - 1280 * scale) / 2f;
         var offY = (h - 720 * scale) / 2f;
-        XInput.Click(new Vector2(x + offX + canvas.X * scale, y + offY + (720 - canvas.Y) * scale));
+        return new Vector2(x + offX + canvas.X * scale, y + offY + (720 - canvas.Y) * scale);
+    }
+
+    /// <summary>Brightness of the screen around a canvas point, a little to its left (clear of a caption).</summary>
+    private double BrightnessAround(Vector2 canvas)
+    {
+        var a = ToScreen(canvas + new Vector2(-200, 14));
+        var b = ToScreen(canvas + new Vector2(-120, -14));
+        return ScreenCapture.Take().MeanBrightness((int)a.X, (int)a.Y, (int)b.X, (int)b.Y);
     }
 
     private void AssertDrawnAndLetterboxed()
