@@ -40,6 +40,38 @@ public sealed partial class HeadlessGame
         return taken;
     }
 
+    /// <summary>
+    /// Whether the player could click the node: it is shown, lies wholly on the canvas, and a pointer at its centre
+    /// lands on it (nothing above takes the pointer there).
+    /// </summary>
+    public bool IsReachable(string node)
+    {
+        var n = Find(node);
+        if (!n.ActiveInHierarchy)
+        {
+            return false;
+        }
+        var (min, max) = n.WorldRect;
+        var onCanvas = min.X >= 0 && min.Y >= 0 && max.X <= World.CanvasWidth && max.Y <= World.CanvasHeight;
+        return onCanvas && World.Input.HitTest((min + max) / 2) == n;
+    }
+
+    /// <summary>A pointer click (down and up) at the node's centre, as the window sends it; throws when the node cannot be reached.</summary>
+    public void Click(string node)
+    {
+        if (!IsReachable(node))
+        {
+            var hit = World.Input.HitTest((Find(node).WorldRect.Min + Find(node).WorldRect.Max) / 2);
+            throw new InvalidOperationException($"{node} cannot be clicked (shown: {IsShown(node)}; the pointer lands on {hit?.PathName ?? "nothing"}).");
+        }
+        var (min, max) = Find(node).WorldRect;
+        Drive(() =>
+        {
+            World.Input.PointerDown((min + max) / 2);
+            World.Input.PointerUp((min + max) / 2);
+        });
+    }
+
     /// <summary>Every button that could be pressed now, as (button name, node name).</summary>
     public IReadOnlyList<(string ButtonName, string NodeName)> PressableButtons() =>
         World.Scenes.FindComponents<BtnHan>()

@@ -94,10 +94,10 @@ public sealed class BagGridTests
 
         for (var p = 1; p <= 14; p++)
         {
-            Assert.True(game.Reachable(BagGame.Cell(p)), "cell " + p);
+            Assert.True(game.IsReachable(BagGame.Cell(p)), "cell " + p);
         }
         game.Click(BagGame.Cell(14));
-        Assert.True(game.Reachable("UseBtn"));
+        Assert.True(game.IsReachable("UseBtn"));
         game.ForceInts(0);
         game.Click("UseBtn");
         Assert.Equal(110, game.Profile.GetInt("Diamond"));

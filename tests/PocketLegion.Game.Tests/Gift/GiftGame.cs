@@ -36,26 +36,4 @@ internal static class GiftGame
     public static string LastTip(this HeadlessGame game) => game.Tips[^1].Replace('\u00A0', ' ');
 
     public static string Text(string id) => LanguageReader.getInstance().GetStr(id);
-
-    /// <summary>Whether a pointer at the node's centre lands on the node itself, inside the screen.</summary>
-    public static bool Reachable(this HeadlessGame game, string node)
-    {
-        if (!game.IsShown(node))
-        {
-            return false;
-        }
-        var (min, max) = game.Find(node).WorldRect;
-        var inside = min.X >= 0 && min.Y >= 0 && max.X <= 1280 && max.Y <= 720;
-        return inside && game.World.Input.HitTest((min + max) / 2) == game.Find(node);
-    }
-
-    /// <summary>A pointer click on the node's centre.</summary>
-    public static void Click(this HeadlessGame game, string node)
-    {
-        Assert.True(game.Reachable(node), node + " cannot be clicked");
-        var (min, max) = game.Find(node).WorldRect;
-        game.World.Input.PointerDown((min + max) / 2);
-        game.World.Input.PointerUp((min + max) / 2);
-        game.Advance(0.02);
-    }
 }

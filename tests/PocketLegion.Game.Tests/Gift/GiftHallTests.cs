@@ -104,7 +104,7 @@ public sealed class GiftHallTests
 
         foreach (var row in Rows)
         {
-            Assert.True(game.Reachable(GiftGame.Row(row)), row);
+            Assert.True(game.IsReachable(GiftGame.Row(row)), row);
         }
         game.Click(GiftGame.Row("Place2AtkRoot"));
         game.Click(GiftGame.Row("Place2AtkRoot"));

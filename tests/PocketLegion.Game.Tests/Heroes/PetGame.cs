@@ -71,17 +71,4 @@ internal static class PetGame
     /// <summary>The last sound started was this cue's.</summary>
     public static void AssertLastCue(this HeadlessGame game, string cue) =>
         Assert.Equal(SoundCues.Table[cue].Path, game.Sounds.Count == 0 ? null : game.Sounds[^1].Path, ignoreCase: true);
-
-    /// <summary>A pointer click on the node's centre, which must land on the node itself, inside the screen.</summary>
-    public static void Click(this HeadlessGame game, string node)
-    {
-        Assert.True(game.IsShown(node), node + " is hidden");
-        var (min, max) = game.Find(node).WorldRect;
-        Assert.True(min.X >= 0 && min.Y >= 0 && max.X <= 1280 && max.Y <= 720, node + " lies off the screen");
-        var centre = (min + max) / 2;
-        Assert.Same(game.Find(node), game.World.Input.HitTest(centre));
-        game.World.Input.PointerDown(centre);
-        game.World.Input.PointerUp(centre);
-        game.Advance(0.02);
-    }
 }

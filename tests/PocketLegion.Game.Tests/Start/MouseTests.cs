@@ -1,4 +1,3 @@
-using System.Numerics;
 using static PocketLegion.Game.Tests.Start.StartFixture;
 
 namespace PocketLegion.Game.Tests.Start;
@@ -61,31 +60,19 @@ public sealed class MouseTests
         Assert.True(game.IsShown("LoginStartPanel"));
     }
 
-    private static Vector2 Centre(HeadlessGame game, string node)
-    {
-        var (min, max) = game.Find(node).WorldRect;
-        return (min + max) / 2;
-    }
-
-    private static bool Reachable(HeadlessGame game, string node) =>
-        game.IsShown(node) && game.World.Input.HitTest(Centre(game, node)) == game.Find(node);
+    private static bool Reachable(HeadlessGame game, string node) => game.IsReachable(node);
 
     private static void AssertReachable(HeadlessGame game, params string[] nodes)
     {
         foreach (var node in nodes)
         {
-            Assert.True(Reachable(game, node), node + " cannot be clicked");
-            var (min, max) = game.Find(node).WorldRect;
-            Assert.True(min.X >= 0 && min.Y >= 0 && max.X <= 1280 && max.Y <= 720, node + " leaves the screen");
+            Assert.True(game.IsReachable(node), node + " cannot be clicked");
         }
     }
 
     private static void Click(HeadlessGame game, string node)
     {
-        Assert.True(Reachable(game, node), node + " cannot be clicked");
-        var at = Centre(game, node);
-        game.World.Input.PointerDown(at);
-        game.World.Input.PointerUp(at);
+        game.Click(node);
         game.Advance(0.02);
     }
 }
