@@ -86,19 +86,10 @@ public sealed partial class ManagerBattle
 
         TarRole.RawClash.SetActive(false);
         ClashParticle.Stop();
-        AtkRole.RawJump.SetActive(true);
-        PlayAt(JumpParticle, AtkRole.MeRTrans);
-        AtkRole.Anim.SetTrigger("Attack");
-        yield return Wait.Seconds(0.5);
-
-        AtkRole.Anim.SetTrigger("Attack");
-        AtkRole.MeRTrans.WorldPosition = AtkRole.InitPos;
-        yield return Wait.Seconds(0.5);
-
-        AtkRole.RawJump.SetActive(false);
-        JumpParticle.Stop();
-        AtkRole.Anim.SetTrigger("Attack");
-        yield return Wait.Seconds(0.5);
+        foreach (var wait in LeapHome(AtkRole))
+        {
+            yield return wait;
+        }
 
         EndTest();
     }
@@ -141,22 +132,31 @@ public sealed partial class ManagerBattle
             ClashParticle.Stop();
         }
         SkillQuene.Dequeue();
-        AtkRole.RawJump.SetActive(true);
-        PlayAt(JumpParticle, AtkRole.MeRTrans);
-        AtkRole.Anim.SetTrigger("Attack");
-        yield return Wait.Seconds(0.5);
-
-        AtkRole.Anim.SetTrigger("Attack");
-        AtkRole.MeRTrans.WorldPosition = AtkRole.InitPos;
-        yield return Wait.Seconds(0.5);
-
-        AtkRole.RawJump.SetActive(false);
-        JumpParticle.Stop();
-        AtkRole.Anim.SetTrigger("Attack");
-        yield return Wait.Seconds(0.5);
+        foreach (var wait in LeapHome(AtkRole))
+        {
+            yield return wait;
+        }
 
         MyHeroPics[b].StopSkill();
         EndTest();
+    }
+
+    /// <summary>The last three steps of an attack or a skill: leap up, land on the home spot, settle (1.5 s).</summary>
+    private IEnumerable<Wait> LeapHome(RoleRoot role)
+    {
+        role.RawJump.SetActive(true);
+        PlayAt(JumpParticle, role.MeRTrans);
+        role.Anim.SetTrigger("Attack");
+        yield return Wait.Seconds(0.5);
+
+        role.Anim.SetTrigger("Attack");
+        role.MeRTrans.WorldPosition = role.InitPos;
+        yield return Wait.Seconds(0.5);
+
+        role.RawJump.SetActive(false);
+        JumpParticle.Stop();
+        role.Anim.SetTrigger("Attack");
+        yield return Wait.Seconds(0.5);
     }
 
     /// <summary>The blow of an ordinary attack: a shield swallows it, a critical charge doubles it.</summary>
