@@ -11,27 +11,7 @@ internal static class PetGame
     public const string Equip = "Canvas/EquipPanel/EquipBg/";
     public const string Team = "Canvas/TeamPanel/TeamBg/";
 
-    public static HeadlessGame Open(Action<IKeyValueStore>? setUp = null)
-    {
-        var game = HeadlessGame.Start();
-        // The start scene sets the audio up in a real run; the tests open the roster straight away.
-        MusicOfMy.Init();
-        var profile = game.Profile;
-        profile.SetInt("Coin", 100);
-        profile.SetInt("Diamond", 100);
-        for (var slot = 1; slot <= 3; slot++)
-        {
-            profile.SetInt(ProfileKeys.Fighter(slot), slot);
-        }
-        for (var hero = 1; hero <= 12; hero++)
-        {
-            profile.SetString(ProfileKeys.Hero(hero), HeroRecord.FirstRun(hero));
-        }
-        setUp?.Invoke(profile);
-        game.World.Scenes.LoadScene("PetScene");
-        game.Advance(0.1);
-        return game;
-    }
+    public static HeadlessGame Open(Action<IKeyValueStore>? setUp = null) => SceneRun.Open("PetScene", setUp);
 
     /// <summary>Every hero owned, so box n holds hero n.</summary>
     public static void OwnAll(IKeyValueStore profile)

@@ -17,12 +17,6 @@ internal static class OverlayRun
         MusicOfMy.Init();
         game.World.Scenes.LoadScene(scene);
         game.Advance(1.0 / 60);
-        // A hub scene still being built elsewhere may not load its overlay yet; lay it on by hand then.
-        if (!game.LoadedScenes.Contains("UiScene"))
-        {
-            game.World.Scenes.LoadSceneAdditive("UiScene");
-            game.Advance(1.0 / 60);
-        }
         return game;
     }
 
