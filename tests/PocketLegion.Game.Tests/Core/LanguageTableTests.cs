@@ -74,30 +74,28 @@ public sealed class LanguageTableTests
     {
         using var game = HeadlessGame.Start();
         var ids = CodeTextIds();
+        ids.UnionWith(["6001", "6002", "6003", "6004", "6005", "6006", "4006", "4007", "4008"]);
+        Assert.Superset(new SortedSet<string> { "1", "5", "1002", "2002", "3004", "4001", "5014", "6008", "7001", "8004" }, ids);
         var missing = ids.Where(id => !LanguageReader.getInstance().LanguageDict.ContainsKey(id)).ToList();
 
         Assert.Empty(missing);
         Assert.Equal(0, LanguageReader.getInstance().LanguageId);
     }
 
-    /// <summary>Text ids written as literals in the game's code: lookups, keyed labels and captions.</summary>
+    /// <summary>
+    /// Every short all-digit string literal of the game's code is a text id, except the few that are numbers or the
+    /// stems of ids built in code ("600" + button, "400" + skill).
+    /// </summary>
     private static SortedSet<string> CodeTextIds()
     {
-        var source = Path.Combine(RepoRoot(), "src", "PocketLegion.Game");
-        var patterns = new[]
-        {
-            new Regex(@"GetStr\(""(\d+)""\)"),
-            new Regex(@"TextKey\(""(\d+)""\)"),
-            new Regex(@"KeyedText\([^;]*?""(\d+)"""),
-            new Regex(@"captionKey: ""(\d+)"""),
-        };
+        var notIds = new HashSet<string> { "0", "00", "400", "600" };
+        var literal = new Regex(@"""(\d{1,4})""");
         var ids = new SortedSet<string>();
-        foreach (var file in Directory.EnumerateFiles(source, "*.cs", SearchOption.AllDirectories))
+        foreach (var file in Directory.EnumerateFiles(Path.Combine(RepoRoot(), "src", "PocketLegion.Game"), "*.cs", SearchOption.AllDirectories))
         {
-            var code = File.ReadAllText(file);
-            foreach (var pattern in patterns)
+            foreach (Match m in literal.Matches(File.ReadAllText(file)))
             {
-                foreach (Match m in pattern.Matches(code))
+                if (!notIds.Contains(m.Groups[1].Value))
                 {
                     ids.Add(m.Groups[1].Value);
                 }
