@@ -10,13 +10,20 @@ namespace PocketLegion.Bench;
 /// </summary>
 public sealed class ChildRun
 {
-    private ChildRun(double firstFrameMs, List<Dictionary<string, string>> lines, string errorTail, int exitCode)
+    // A program that printed everything it owes gets this long to close before it is stopped (and that is noted).
+    private static readonly TimeSpan ExitGrace = TimeSpan.FromSeconds(15);
+
+    private ChildRun(double firstFrameMs, List<Dictionary<string, string>> lines, string errorTail, int exitCode, bool hungAtExit)
     {
         FirstFrameMs = firstFrameMs;
         Lines = lines;
         ErrorTail = errorTail;
         ExitCode = exitCode;
+        HungAtExit = hungAtExit;
     }
+
+    /// <summary>The program printed all its figures but did not close by itself and was stopped.</summary>
+    public bool HungAtExit { get; }
 
     public double FirstFrameMs { get; }
 
@@ -46,6 +53,7 @@ public sealed class ChildRun
         }
 
         var lines = new ConcurrentQueue<Dictionary<string, string>>();
+        using var finished = new ManualResetEventSlim();
         var errors = new ConcurrentQueue<string>();
         var firstFrameTicks = 0L;
         var clock = Stopwatch.StartNew();
@@ -61,13 +69,17 @@ public sealed class ChildRun
                 Interlocked.CompareExchange(ref firstFrameTicks, clock.ElapsedTicks, 0);
             }
             lines.Enqueue(Parse(e.Data));
+            if (e.Data.StartsWith("bench peak-rss-kib=", StringComparison.Ordinal))
+            {
+                finished.Set();
+            }
         };
         process.ErrorDataReceived += (_, e) =>
         {
             if (e.Data != null)
             {
                 errors.Enqueue(e.Data);
-                while (errors.Count > 20)
+                while (errors.Count > 200)
                 {
                     errors.TryDequeue(out string? _);
                 }
@@ -76,15 +88,38 @@ public sealed class ChildRun
         process.Start();
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
-        if (!process.WaitForExit(timeout))
+        var hung = false;
+        Stopwatch? sinceFinished = null;
+        while (!process.WaitForExit(200))
         {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-            throw new TimeoutException($"{program.Role} did not finish within {timeout.TotalSeconds:F0} s; last errors: {string.Join(" | ", errors)}");
+            if (finished.IsSet)
+            {
+                sinceFinished ??= Stopwatch.StartNew();
+                if (sinceFinished.Elapsed > ExitGrace)
+                {
+                    process.Kill(entireProcessTree: true);
+                    hung = true;
+                    break;
+                }
+            }
+            else if (clock.Elapsed > timeout)
+            {
+                process.Kill(entireProcessTree: true);
+                process.WaitForExit();
+                throw new TimeoutException($"the {program.Role} did not finish within {timeout.TotalSeconds:F0} s; {Tail(errors)}");
+            }
         }
         process.WaitForExit();
         var ms = firstFrameTicks == 0 ? double.NaN : firstFrameTicks * 1000.0 / Stopwatch.Frequency;
-        return new ChildRun(ms, lines.ToList(), string.Join(" | ", errors), process.ExitCode);
+        return new ChildRun(ms, lines.ToList(), Tail(errors), process.ExitCode, hung);
+    }
+
+    /// <summary>The last warnings and errors the program wrote, briefly.</summary>
+    private static string Tail(IEnumerable<string> errors)
+    {
+        var worth = errors.Where(e => !e.Contains("[Info]", StringComparison.Ordinal) && !e.Contains("[Debug]", StringComparison.Ordinal))
+            .TakeLast(3).Select(e => e.Length > 160 ? e[..160] + "..." : e).ToList();
+        return worth.Count == 0 ? "it wrote no warnings" : "last warnings: " + string.Join(" | ", worth);
     }
 
     private static Dictionary<string, string> Parse(string line)

@@ -156,9 +156,13 @@ public static class WindowBench
 
     private static ChildRun Expect(ChildRun run, string role)
     {
-        if (run.ExitCode != 0 || double.IsNaN(run.FirstFrameMs))
+        if ((run.ExitCode != 0 && !run.HungAtExit) || double.IsNaN(run.FirstFrameMs))
         {
-            throw new InvalidOperationException($"the {role} exited with {run.ExitCode} without the bench lines it owes; its last errors: {run.ErrorTail}");
+            throw new InvalidOperationException($"the {role} exited with {run.ExitCode} without the bench lines it owes; {run.ErrorTail}");
+        }
+        if (run.HungAtExit)
+        {
+            Console.WriteLine($"  note: the {role} printed its figures but did not close by itself; it was stopped ({run.ErrorTail}).");
         }
         return run;
     }
