@@ -77,21 +77,6 @@ public sealed partial class ManagerBattle
         }
     }
 
-    /// <summary>
-    /// The hero number in a team slot. A slot that names no hero 1 to 12 (absent or damaged) fights with its first-run
-    /// hero, the hero of the slot's own number; the profile is left as it is.
-    /// </summary>
-    public static int TeamHero(IKeyValueStore profile, int slot, bool report)
-    {
-        var n = profile.GetInt(ProfileKeys.Fighter(slot));
-        if (n is >= 1 and <= 12)
-        {
-            return n;
-        }
-        if (report)
-        {
-            World.Current.Log.Warning($"Team slot {ProfileKeys.Fighter(slot)} holds {n}, not a hero number 1 to 12; hero {slot} fights in its place.");
-        }
-        return slot;
-    }
+    /// <summary>The hero number in a team slot; a damaged slot fights with its first-run hero.</summary>
+    public static int TeamHero(IKeyValueStore profile, int slot, bool report) => HeroTeam.ReadSlot(profile, slot, report);
 }

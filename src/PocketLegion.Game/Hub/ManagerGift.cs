@@ -152,12 +152,7 @@ public sealed class ManagerGift : Behaviour
             {
                 continue;
             }
-            var hero = World.Profile.GetInt(ProfileKeys.Fighter(place));
-            if (hero is < 1 or > 12)
-            {
-                World.Log.Warning($"Team slot {ProfileKeys.Fighter(place)} holds {hero}; the hall shows hero {place} there.");
-                hero = place;
-            }
+            var hero = HeroTeam.ReadSlot(World.Profile, place);
             image.Picture = World.Resources.LoadPicture(string.Format(CultureInfo.InvariantCulture, "Image/hero/hero_{0:00}", hero));
         }
     }

@@ -78,12 +78,7 @@ public sealed class ManagerHome : Behaviour
         var profile = World.Profile;
         for (var k = 1; k <= 3 && k - 1 < HeroImages.Count; k++)
         {
-            var hero = profile.GetInt(ProfileKeys.Fighter(k));
-            if (hero is < 1 or > 12)
-            {
-                World.Log.Warning($"{ProfileKeys.Fighter(k)} holds {hero}, not a hero number 1 to 12; the home shows hero {k} there.");
-                hero = k;
-            }
+            var hero = HeroTeam.ReadSlot(profile, k);
             HeroImages[k - 1].Picture = hero - 1 < HeroPics.Count ? HeroPics[hero - 1] : null;
         }
     }

@@ -68,11 +68,7 @@ public static class AdvSceneBuilder
         float[] startX = [-280, 0, 280];
         for (var slot = 1; slot <= 3; slot++)
         {
-            var hero = profile.GetInt(ProfileKeys.Fighter(slot));
-            if (hero is < 1 or > 12)
-            {
-                hero = slot;
-            }
+            var hero = HeroTeam.ReadSlot(profile, slot, report: false);
             var figure = Ui.Picture(area, "Hero" + slot.ToString(CultureInfo.InvariantCulture), Art.Hero(hero), startX[slot - 1], 0, 116, 116);
             figure.PreserveAspect = true;
             adv.HeroRTrans.Add(figure.Node);

@@ -1,6 +1,4 @@
-using PocketLegion.Core;
-
-namespace PocketLegion.Heroes;
+namespace PocketLegion.Core;
 
 /// <summary>The hero team as stored in "Fighter1" to "Fighter3", read with a sane fallback for damaged slots.</summary>
 public static class HeroTeam
@@ -17,19 +15,31 @@ public static class HeroTeam
         var team = new int[Slots];
         for (var slot = 1; slot <= Slots; slot++)
         {
-            var hero = profile.GetInt(ProfileKeys.Fighter(slot));
-            if (hero is < 1 or > HeroCount)
-            {
-                World.Current.Log.Warning($"Team slot {ProfileKeys.Fighter(slot)} holds {hero}, not a hero number; it reads as hero {slot}.");
-                hero = slot;
-            }
-            team[slot - 1] = hero;
+            team[slot - 1] = ReadSlot(profile, slot);
         }
         if (team.Distinct().Count() < Slots)
         {
             World.Current.Log.Warning($"The hero team holds one hero twice: {string.Join(", ", team)}.");
         }
         return team;
+    }
+
+    /// <summary>
+    /// The hero number in one slot. A slot outside 1..12 (absent or damaged) reads as that slot's first-run hero, the
+    /// hero of the slot's own number, with a log line when <paramref name="report"/>; the profile is left as it is.
+    /// </summary>
+    public static int ReadSlot(IKeyValueStore profile, int slot, bool report = true)
+    {
+        var hero = profile.GetInt(ProfileKeys.Fighter(slot));
+        if (hero is >= 1 and <= HeroCount)
+        {
+            return hero;
+        }
+        if (report)
+        {
+            World.Current.Log.Warning($"Team slot {ProfileKeys.Fighter(slot)} holds {hero}, not a hero number 1 to 12; it reads as hero {slot}.");
+        }
+        return slot;
     }
 
     /// <summary>The first slot (1 to 3) that holds the hero, or 0 when the hero is in no slot.</summary>
