@@ -28,6 +28,12 @@ internal sealed class GameWindow : IWindowControl, IDisposable
         this.dataFolder = dataFolder;
         this.log = log;
         settings = WindowSettings.Load(dataFolder, log);
+        // Without a display the windowing library crashes the process inside InitWindow; say so plainly instead.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            throw new InvalidOperationException("The window could not be opened: there is no display (neither DISPLAY nor WAYLAND_DISPLAY is set).");
+        }
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(settings.Width, settings.Height, PocketLegionGame.Title);
         if (!Raylib.IsWindowReady())
