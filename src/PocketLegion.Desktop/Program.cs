@@ -63,6 +63,10 @@ public static class Program
         var clock = new SystemClock();
         // SQLite's first use (its native library, the files, the checks) takes tens of milliseconds: it runs on a
         // worker while the window opens, which is most of the start-up. Both are used on this thread afterwards.
+        var languageFile = Path.Combine(PocketLegionGame.AssetsFolder, "CSV", "Language.csv");
+        var fontFile = FontFile();
+        // The glyphs are rasterised (and their outlines baked) on the CPU meanwhile, too; only the upload waits.
+        var atlas = Task.Run(() => FontBook.Prepare(fontFile, File.Exists(languageFile) ? File.ReadAllText(languageFile) : null));
         var stores = Task.Run(() => (Host: new DesktopHost(dataFolder, log, clock), Profile: new SqliteKeyValueStore(Path.Combine(dataFolder, "profile.db"), log)));
         using var window = new GameWindow(dataFolder, log);
         var audio = RaylibAudioBackend.Open(log);
@@ -85,7 +89,7 @@ public static class Program
         PocketLegionGame.Install(world);
         window.SetIcon(world.Resources.LoadPicture("Image/ui/app_icon"));
 
-        var font = new FontBook(FontFile(), world.Resources.LoadText("CSV/Language"), log);
+        var font = new FontBook(atlas.GetAwaiter().GetResult(), fontFile, log);
         using var renderer = new SceneRenderer(world, new TextureCache(log), font);
         using var fontOwner = font;
         var input = new InputPump(world, renderer);

@@ -1,8 +1,11 @@
+using System.Runtime.InteropServices;
+
 namespace PocketLegion.Desktop.Drawing;
 
 /// <summary>
-/// The game's one font, loaded once at a large size with every code point the texts use (the language table, ASCII,
-/// Latin-1 and the few symbols the scenes write), and glyph metrics for layout.
+/// The game's one font, rasterised once at a large size with every code point the texts use (the language table, ASCII,
+/// Latin-1 and the few symbols the scenes write), and glyph metrics for layout. Outlines come baked from the same
+/// texture (see <see cref="FontAtlas"/>), and so do the shapes, so text, outlines, rectangles and bars batch together.
 /// </summary>
 internal sealed unsafe class FontBook : IDisposable
 {
@@ -11,36 +14,63 @@ internal sealed unsafe class FontBook : IDisposable
 
     private const string Extras = "×•…→←↑↓★☆✓✔✕✖♥❤–—‘’“”·°±÷€";
     private readonly Dictionary<int, float> advances = new();
+    private readonly Rectangle* outlineRecs;
+    private Font outline;
 
-    public FontBook(string? fontFile, string? languageTable, DevLog log)
+    /// <summary>Uploads a font rasterised by <see cref="Prepare"/> (null: it could not be, the built-in font is used).</summary>
+    public FontBook(FontAtlas? atlas, string? fontFile, DevLog log)
     {
-        var codepoints = Codepoints(languageTable);
-        if (fontFile != null && File.Exists(fontFile))
+        if (atlas != null)
         {
-            Font = Raylib.LoadFontEx(fontFile, BaseSize, codepoints, codepoints.Length);
+            var texture = Raylib.LoadTextureFromImage(atlas.Picture);
+            var picture = atlas.Picture;
+            Raylib.UnloadImage(picture);
+            if (texture.Id != 0)
+            {
+                Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+                Font = new Font { BaseSize = BaseSize, GlyphCount = atlas.Count, GlyphPadding = FontAtlas.Padding, Texture = texture, Recs = atlas.Recs, Glyphs = atlas.Glyphs };
+                outlineRecs = (Rectangle*)NativeMemory.Alloc((nuint)atlas.Count, (nuint)sizeof(Rectangle));
+                for (var i = 0; i < atlas.Count; i++)
+                {
+                    var r = atlas.Recs[i];
+                    outlineRecs[i] = new Rectangle(r.X, r.Y + atlas.GlyphRows, r.Width, r.Height);
+                }
+                outline = Font;
+                outline.Recs = outlineRecs;
+                WhiteRec = atlas.WhiteRec;
+                DiscRec = atlas.DiscRec;
+                // Plain shapes come from the white block of the same texture: no texture switch between text and shapes.
+                Raylib.SetShapesTexture(texture, WhiteRec);
+                log.Info($"Font {Path.GetFileName(fontFile)} loaded with {atlas.Count} code points.");
+            }
+            else
+            {
+                Raylib.UnloadFontData(atlas.Glyphs, atlas.Count);
+                Raylib.MemFree(atlas.Recs);
+            }
         }
         if (Font.Texture.Id == 0)
         {
             log.Warning($"Font {fontFile ?? "(none)"} cannot be loaded; the built-in font is used.");
             Font = Raylib.GetFontDefault();
+            outline = Font;
             IsDefault = true;
-        }
-        else
-        {
-            // Mipmaps made on the CPU and uploaded with the atlas: a tenth of the time software OpenGL takes to make them.
-            var atlas = Raylib.LoadImageFromTexture(Font.Texture);
-            Raylib.ImageMipmaps(ref atlas);
-            Raylib.UnloadTexture(Font.Texture);
-            Font.Texture = Raylib.LoadTextureFromImage(atlas);
-            Raylib.UnloadImage(atlas);
-            Raylib.SetTextureFilter(Font.Texture, TextureFilter.Trilinear);
-            log.Info($"Font {Path.GetFileName(fontFile)} loaded with {codepoints.Length} code points.");
         }
     }
 
     public Font Font;
 
     public bool IsDefault { get; }
+
+    /// <summary>The white disc in the font texture (empty with the built-in font).</summary>
+    public Rectangle DiscRec { get; }
+
+    /// <summary>A white region of the font texture, the shapes' texture.</summary>
+    public Rectangle WhiteRec { get; }
+
+    /// <summary>Rasterises the font on the CPU (any thread); null when the file is missing or cannot be read.</summary>
+    public static FontAtlas? Prepare(string? fontFile, string? languageTable) =>
+        fontFile != null && File.Exists(fontFile) ? FontAtlas.Build(fontFile, BaseSize, Codepoints(languageTable)) : null;
 
     /// <summary>Horizontal advance of a code point at <paramref name="size"/>.</summary>
     public float Advance(int codepoint, float size)
@@ -58,6 +88,26 @@ internal sealed unsafe class FontBook : IDisposable
 
     /// <summary>Draws one glyph with its cell's top-left at <paramref name="topLeft"/> (screen coordinates, y down).</summary>
     public void Draw(int codepoint, Vector2 topLeft, float size, Color color) => Raylib.DrawTextCodepoint(Font, codepoint, topLeft, size, color);
+
+    /// <summary>
+    /// Draws one glyph's baked outline (the shade the eight shifted copies give at full alpha) at the glyph's place;
+    /// <paramref name="shade"/>'s alpha scales it. With the built-in font the copies are drawn one by one.
+    /// </summary>
+    public void DrawOutline(int codepoint, Vector2 topLeft, float size, Color shade)
+    {
+        if (!IsDefault)
+        {
+            Raylib.DrawTextCodepoint(outline, codepoint, topLeft, size, shade);
+            return;
+        }
+        var o = MathF.Max(1.2f, size * FontAtlas.OutlineShare);
+        var copy = shade with { A = (byte)(shade.A * FontAtlas.ShadeAlpha) };
+        ReadOnlySpan<Vector2> offsets = [new(-o, 0), new(o, 0), new(0, -o), new(0, o), new Vector2(-o, -o) * 0.7f, new Vector2(o, -o) * 0.7f, new Vector2(-o, o) * 0.7f, new(o, o * 1.3f)];
+        foreach (var offset in offsets)
+        {
+            Raylib.DrawTextCodepoint(Font, codepoint, topLeft + offset, size, copy);
+        }
+    }
 
     /// <summary>The code points to rasterise: printable ASCII, Latin-1, a few symbols and every character of the table.</summary>
     public static int[] Codepoints(string? languageTable)
@@ -84,6 +134,7 @@ internal sealed unsafe class FontBook : IDisposable
         if (!IsDefault)
         {
             Raylib.UnloadFont(Font);
+            NativeMemory.Free(outlineRecs);
         }
     }
 

@@ -254,17 +254,42 @@ internal sealed class SceneRenderer : IDisposable
         {
             return;
         }
-        var round = 1f;
-        Raylib.DrawRectangleRounded(rect, round, 8, Paint.Of(slider.BackColor, look));
+        Capsule(rect, Paint.Of(slider.BackColor, look));
         var f = slider.Fraction;
         if (f > 0)
         {
             var inset = MathF.Min(3f, rect.Height * 0.15f);
             var inner = new Rectangle(rect.X + inset, rect.Y + inset, MathF.Max(rect.Height - 2 * inset, (rect.Width - 2 * inset) * f), rect.Height - 2 * inset);
-            Raylib.DrawRectangleRounded(inner, round, 8, Paint.Of(slider.FillColor, look));
+            Capsule(inner, Paint.Of(slider.FillColor, look));
             var shine = new Rectangle(inner.X + inner.Height * 0.3f, inner.Y + inner.Height * 0.18f, MathF.Max(0, inner.Width - inner.Height * 0.6f), inner.Height * 0.28f);
-            Raylib.DrawRectangleRounded(shine, round, 6, Paint.Of(new Rgba(1, 1, 1, 0.28f), look));
+            Capsule(shine, Paint.Of(new Rgba(1, 1, 1, 0.28f), look));
         }
+    }
+
+    /// <summary>
+    /// A fully rounded rectangle: three quads from the font texture's white disc (its two halves and its middle column),
+    /// in the same batch as the text and shapes around it.
+    /// </summary>
+    private void Capsule(Rectangle rect, Color tint)
+    {
+        var disc = font.DiscRec;
+        if (disc.Width <= 0 || rect.Width < rect.Height || rect.Height <= 0)
+        {
+            if (rect.Width > 0 && rect.Height > 0)
+            {
+                Raylib.DrawRectangleRounded(rect, 1f, 8, tint);
+            }
+            return;
+        }
+        var r = rect.Height / 2f;
+        var half = disc.Width / 2f;
+        var texture = font.Font.Texture;
+        Raylib.DrawTexturePro(texture, new Rectangle(disc.X, disc.Y, half, disc.Height), new Rectangle(rect.X, rect.Y, r, rect.Height), Vector2.Zero, 0, tint);
+        if (rect.Width > rect.Height)
+        {
+            Raylib.DrawTexturePro(texture, new Rectangle(disc.X + half - 0.5f, disc.Y, 1, disc.Height), new Rectangle(rect.X + r, rect.Y, rect.Width - rect.Height, rect.Height), Vector2.Zero, 0, tint);
+        }
+        Raylib.DrawTexturePro(texture, new Rectangle(disc.X + half, disc.Y, half, disc.Height), new Rectangle(rect.X + rect.Width - r, rect.Y, r, rect.Height), Vector2.Zero, 0, tint);
     }
 
     private void DrawLabel(Label label, in Look look)
@@ -298,20 +323,11 @@ internal sealed class SceneRenderer : IDisposable
         var glyphs = layout.Glyphs;
         if (label.Outline)
         {
-            var o = MathF.Max(1.2f, size * 0.07f);
-            var shade = Paint.Of(0.12f, 0.08f, 0.2f, 0.75f * baseColor.A / 255f);
+            var shade = Paint.Of(0.12f, 0.08f, 0.2f, baseColor.A / 255f);
             for (var i = 0; i < glyphs.Count; i++)
             {
                 var g = glyphs[i];
-                var at = new Vector2(rect.X + g.X * sx, rect.Y + g.Y * sy);
-                font.Draw(g.Codepoint, at + new Vector2(-o, 0), size, shade);
-                font.Draw(g.Codepoint, at + new Vector2(o, 0), size, shade);
-                font.Draw(g.Codepoint, at + new Vector2(0, -o), size, shade);
-                font.Draw(g.Codepoint, at + new Vector2(0, o), size, shade);
-                font.Draw(g.Codepoint, at + new Vector2(-o, -o) * 0.7f, size, shade);
-                font.Draw(g.Codepoint, at + new Vector2(o, -o) * 0.7f, size, shade);
-                font.Draw(g.Codepoint, at + new Vector2(-o, o) * 0.7f, size, shade);
-                font.Draw(g.Codepoint, at + new Vector2(o, o * 1.3f), size, shade);
+                font.DrawOutline(g.Codepoint, new Vector2(rect.X + g.X * sx, rect.Y + g.Y * sy), size, shade);
             }
         }
         var bold = label.Bold ? MathF.Max(0.6f, size * 0.035f) : 0f;
