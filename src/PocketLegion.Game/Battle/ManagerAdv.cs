@@ -18,6 +18,9 @@ public sealed class ManagerAdv : Behaviour
     /// <summary>How far in from each edge of the walk area the walk targets lie.</summary>
     private const float WalkMargin = 100;
 
+    /// <summary>Seconds after each figure gets its new walk target.</summary>
+    private static readonly double[] WalkPauses = [1, 1, 5];
+
     public ChallengeConfirmPanel MyChallengePanel = new();
 
     public Node? PingRTrans;
@@ -130,13 +133,15 @@ public sealed class ManagerAdv : Behaviour
     /// </summary>
     public IEnumerable<Wait> PreCountNewPos()
     {
-        double[] pauses = [1, 1, 5];
-        for (var k = 0; k < 3; k++)
+        // One sequence that loops (not one started anew per cycle): nothing is allocated as the figures walk on.
+        while (true)
         {
-            NewTarget(k);
-            yield return Wait.Seconds(pauses[k]);
+            for (var k = 0; k < 3; k++)
+            {
+                NewTarget(k);
+                yield return Wait.Seconds(WalkPauses[k]);
+            }
         }
-        StartSequence(PreCountNewPos());
     }
 
     /// <summary>The map's button handler.</summary>

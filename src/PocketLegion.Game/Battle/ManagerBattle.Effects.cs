@@ -1,4 +1,5 @@
 using System.Globalization;
+using PocketLegion.Engine.Diagnostics;
 
 namespace PocketLegion.Battle;
 
@@ -30,7 +31,7 @@ public sealed partial class ManagerBattle
         var label = node.GetInChildren<Label>();
         if (label != null)
         {
-            label.Text = ShowedNum > 0 ? "+" + ShowedNum.ToString(CultureInfo.InvariantCulture) : ShowedNum.ToString(CultureInfo.InvariantCulture);
+            label.Text = PopNumberTexts.Of(ShowedNum);
         }
         var at = InstancePos.WorldPosition;
         node.WorldPosition = new Vector2(at.X, at.Y + 60);
@@ -47,7 +48,10 @@ public sealed partial class ManagerBattle
         var index = name.StartsWith('H')
             ? int.Parse(name[4..], CultureInfo.InvariantCulture) - 1
             : int.Parse(name[5..], CultureInfo.InvariantCulture) + 2;
-        World.Log.Debug(string.Format("naem:{0},,,,,id:{1}", name, index));
+        if (World.Log.Minimum <= LogLevel.Debug)
+        {
+            World.Log.Debug(string.Format("naem:{0},,,,,id:{1}", name, index));
+        }
         MyHeroPics[index].SetDeath();
         TarRole.SetDeath();
     }

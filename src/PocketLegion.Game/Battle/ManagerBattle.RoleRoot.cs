@@ -31,6 +31,11 @@ public sealed partial class ManagerBattle
         /// <summary>"Hero1".."Hero3" or "Enemy1".."Enemy3": the prefix of the sound cues and the key to the head picture.</summary>
         public string Name = "";
 
+        /// <summary>The sound cues of this place's attack and hit ("Hero1_Attack"), made once at set-up.</summary>
+        public string AttackCue { get; private set; } = "";
+
+        public string HitCue { get; private set; } = "";
+
         // Scene references, set in the scene.
         public Node MeRTrans = null!;
 
@@ -59,6 +64,8 @@ public sealed partial class ManagerBattle
             MySkill = (SkillType)skillType;
             InitPos = MeRTrans.WorldPosition;
             Name = name;
+            AttackCue = name + "_Attack";
+            HitCue = name + "_Hit";
             EnemyAtkPos = HeRTrans.WorldPosition;
         }
 
@@ -70,7 +77,7 @@ public sealed partial class ManagerBattle
                 DefenceTime--;
                 Dam = 0;
             }
-            StaticMes.SoundShow(Name + "_Hit");
+            StaticMes.SoundShow(HitCue);
             Anim.SetTrigger("Injured");
             Hp = Math.Max(0, Hp - Dam);
             HpBar.Value = Hp;

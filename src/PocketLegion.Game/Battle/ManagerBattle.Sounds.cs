@@ -9,7 +9,8 @@ public sealed partial class ManagerBattle
 
     /// <summary>
     /// Reads the battle's sound effects while the scene sets up, so the first blow of each fighter does not read and
-    /// decode its sound in the middle of the fight (a stall and several kilobytes of garbage per first blow).
+    /// decode its sound in the middle of the fight (a stall and several kilobytes of garbage per first blow), and makes
+    /// their sources, so that the first play of each makes no node either.
     /// </summary>
     private void PreloadSounds()
     {
@@ -18,6 +19,7 @@ public sealed partial class ManagerBattle
             if (SoundCues.Table.TryGetValue(cue, out var sound) && !sound.Music)
             {
                 World.Resources.LoadClip(sound.Path);
+                MusicOfMy.PrepareEffect(sound.Path);
             }
         }
     }

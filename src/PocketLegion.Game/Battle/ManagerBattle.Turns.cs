@@ -1,4 +1,5 @@
 using PocketLegion.Core;
+using PocketLegion.Engine.Diagnostics;
 
 namespace PocketLegion.Battle;
 
@@ -78,7 +79,7 @@ public sealed partial class ManagerBattle
         AtkRole.RawJump.SetActive(false);
         JumpParticle.Stop();
         AtkRole.Anim.SetTrigger("Attack");
-        StaticMes.SoundShow(AtkRole.Name + "_Attack");
+        StaticMes.SoundShow(AtkRole.AttackCue);
         yield return Wait.Seconds(0.5);
 
         Blow(AtkRole, TarRole);
@@ -99,7 +100,10 @@ public sealed partial class ManagerBattle
     {
         var b = SkillQuene.Peek().Key;
         MyHeroPics[b].PlaySkill();
-        World.Log.Debug(string.Format("BtnIndex:{0}", b));
+        if (World.Log.Minimum <= LogLevel.Debug)
+        {
+            World.Log.Debug(string.Format("BtnIndex:{0}", b));
+        }
         MySkillAnim.Init(MySkillAnimSprite[b]);
         MySkillAnim.SkillBgAnim.Play();
         StaticMes.SoundShow("Skill");
@@ -119,7 +123,7 @@ public sealed partial class ManagerBattle
         AtkRole.RawJump.SetActive(false);
         JumpParticle.Stop();
         AtkRole.Anim.SetTrigger("Attack");
-        StaticMes.SoundShow(AtkRole.Name + "_Attack");
+        StaticMes.SoundShow(AtkRole.AttackCue);
         yield return Wait.Seconds(0.5);
 
         SkillEffect(AtkRole, SkillQuene.Peek().Value);

@@ -102,6 +102,15 @@ public static class MusicOfMy
         source.Play();
     }
 
+    /// <summary>Makes the source of an effect ahead of its first play (a scene's set-up), so playing it allocates nothing.</summary>
+    public static void PrepareEffect(string url)
+    {
+        if (IfInited())
+        {
+            GetSource(effectsDic, url, false, streamed: false);
+        }
+    }
+
     public static void StopEffect(string url)
     {
         if (effectsDic.TryGetValue(url, out var source))

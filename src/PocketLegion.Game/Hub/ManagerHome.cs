@@ -86,13 +86,16 @@ public sealed class ManagerHome : Behaviour
     /// <summary>One run of the walk targets: hero 1, half a second later hero 2, another half second hero 3, then 5 s.</summary>
     public IEnumerable<Wait> PreCountNewPos()
     {
-        SetTarget(0);
-        yield return Wait.Seconds(0.5);
-        SetTarget(1);
-        yield return Wait.Seconds(0.5);
-        SetTarget(2);
-        yield return Wait.Seconds(5);
-        StartSequence(PreCountNewPos());
+        // One sequence that loops (not one started anew per run): nothing is allocated as the heroes walk on.
+        while (true)
+        {
+            SetTarget(0);
+            yield return Wait.Seconds(0.5);
+            SetTarget(1);
+            yield return Wait.Seconds(0.5);
+            SetTarget(2);
+            yield return Wait.Seconds(5);
+        }
     }
 
     /// <summary>A random point of the walk area, at least <see cref="EdgeMargin"/> from each edge.</summary>
