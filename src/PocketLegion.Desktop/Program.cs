@@ -68,8 +68,13 @@ public static class Program
         // The glyphs are rasterised (and their outlines baked) on the CPU meanwhile, too; only the upload waits.
         var atlas = Task.Run(() => FontBook.Prepare(fontFile, File.Exists(languageFile) ? File.ReadAllText(languageFile) : null));
         var stores = Task.Run(() => (Host: new DesktopHost(dataFolder, log, clock), Profile: new SqliteKeyValueStore(Path.Combine(dataFolder, "profile.db"), log)));
+        // Opening the sound device needs no window, and the first look at the network interfaces (which the start
+        // scene makes) loads and reads a fair amount; both happen on workers while the window opens.
+        var audioOpen = Task.Run(() => RaylibAudioBackend.Open(log));
+        var network = new SystemNetworkReachability();
+        _ = Task.Run(() => network.Reach);
         using var window = new GameWindow(dataFolder, log);
-        var audio = RaylibAudioBackend.Open(log);
+        var audio = audioOpen.GetAwaiter().GetResult();
         var (host, openedProfile) = stores.GetAwaiter().GetResult();
         using var profile = openedProfile;
         PocketLegionGame.BeginRun();
@@ -79,7 +84,7 @@ public static class Program
             Random = new SeededRandom(),
             Profile = profile,
             Credentials = new FileCredentialStore(Path.Combine(dataFolder, "credentials.json"), log),
-            Network = new SystemNetworkReachability(),
+            Network = network,
             Host = host,
             Audio = audio,
             Log = log,

@@ -8,8 +8,16 @@ internal static unsafe class RaylibLog
     private const int BufferSize = 1024;
     private static DevLog? target;
 
+    // Per thread: Raylib calls back on the thread that called it, and the audio device opens on a worker.
+    [ThreadStatic]
+    private static bool quiet;
+
     /// <summary>While set, Raylib's warnings are kept as information (the caller reports the outcome itself, once).</summary>
-    public static bool Quiet { get; set; }
+    public static bool Quiet
+    {
+        get => quiet;
+        set => quiet = value;
+    }
 
     public static void Attach(DevLog log)
     {
