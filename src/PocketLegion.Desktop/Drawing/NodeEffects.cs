@@ -13,10 +13,10 @@ internal sealed class NodeEffects
     public const double SlideSeconds = 0.35;
     public const double NumberSeconds = 0.7;
 
-    private readonly Dictionary<Node, (double Since, int Frame)> popUps = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<Animator, int> seenTriggers = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Node> staleNodes = new();
-    private readonly List<Animator> staleAnimators = new();
+    private readonly Dictionary<Node, (double Since, int Frame)> popUps = new(32, ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Animator, int> seenTriggers = new(64, ReferenceEqualityComparer.Instance);
+    private readonly List<Node> staleNodes = new(32);
+    private readonly List<Animator> staleAnimators = new(64);
     private readonly ParticleField particles;
 
     public NodeEffects(ParticleField particles)
@@ -75,7 +75,7 @@ internal sealed class NodeEffects
     public void Sweep()
     {
         staleNodes.Clear();
-        foreach (var n in popUps.Keys)
+        foreach (var (n, _) in popUps)
         {
             if (n.IsDestroyed)
             {
@@ -87,7 +87,7 @@ internal sealed class NodeEffects
             popUps.Remove(n);
         }
         staleAnimators.Clear();
-        foreach (var a in seenTriggers.Keys)
+        foreach (var (a, _) in seenTriggers)
         {
             if (a.IsDestroyed)
             {

@@ -8,9 +8,9 @@ namespace PocketLegion.Desktop.Drawing;
 /// </summary>
 internal sealed class ParticleField
 {
-    private readonly Dictionary<ParticleEmitter, ParticleBatch> byEmitter = new(ReferenceEqualityComparer.Instance);
-    private readonly Stack<ParticleBatch> spare = new();
-    private readonly List<ParticleEmitter> gone = new();
+    private readonly Dictionary<ParticleEmitter, ParticleBatch> byEmitter = new(64, ReferenceEqualityComparer.Instance);
+    private readonly Stack<ParticleBatch> spare = new(64);
+    private readonly List<ParticleEmitter> gone = new(64);
     private readonly ParticleBatch sparkles = new() { Kind = ParticleKind.Sparkle };
     private readonly Random random = new();
     private readonly Picture?[] textures = new Picture?[5];
@@ -94,11 +94,20 @@ internal sealed class ParticleField
         DrawBatch(sparkles, textures[(int)ParticleKind.Sparkle], cache, Look.Identity);
     }
 
+    /// <summary>Makes sure the pool holds at least <paramref name="count"/> spare batches (for a scene's emitters).</summary>
+    public void Reserve(int count)
+    {
+        while (spare.Count < count)
+        {
+            spare.Push(new ParticleBatch());
+        }
+    }
+
     /// <summary>Hands the batches of destroyed emitters back to the pool.</summary>
     public void Sweep()
     {
         gone.Clear();
-        foreach (var e in byEmitter.Keys)
+        foreach (var (e, _) in byEmitter)
         {
             if (e.IsDestroyed)
             {

@@ -16,12 +16,17 @@ internal sealed class SceneRenderer : IDisposable
     private readonly FontBook font;
     private readonly ParticleField particles;
     private readonly NodeEffects effects;
-    private readonly Dictionary<Label, TextLayout> layouts = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Label, TextLayout> layouts = new(256, ReferenceEqualityComparer.Instance);
     private readonly Dictionary<string, TextLayout> tooltipLayouts = new(StringComparer.Ordinal);
     private readonly Dictionary<InputField, float> fieldScroll = new(ReferenceEqualityComparer.Instance);
-    private readonly Stack<TextLayout> spareLayouts = new();
-    private readonly List<Label> staleLabels = new();
-    private readonly List<InputField> staleFields = new();
+    private readonly Stack<TextLayout> spareLayouts = new(256);
+    private readonly List<Label> staleLabels = new(256);
+    private readonly List<InputField> staleFields = new(16);
+    private readonly List<Scene> preparedScenes = new();
+    private readonly Action<Node> prepareNode;
+    private readonly List<Scene> picturesDue = new();
+    private readonly Action<Node> preparePictures;
+    private int preparedEmitters;
     private int frame;
     private float dt;
     private Button? tooltipButton;
@@ -34,6 +39,8 @@ internal sealed class SceneRenderer : IDisposable
         this.font = font;
         particles = new ParticleField(world);
         effects = new NodeEffects(particles);
+        prepareNode = PrepareNode;
+        preparePictures = PreparePictures;
     }
 
     public FontBook Font => font;
@@ -47,6 +54,8 @@ internal sealed class SceneRenderer : IDisposable
         dt = deltaSeconds * Math.Max(world.Time.Scale, 0f);
         var scenes = world.Scenes;
         var loaded = scenes.Loaded;
+        LoadDuePictures(loaded);
+        PrepareNewScenes(loaded);
         for (var i = 0; i < loaded.Count; i++)
         {
             DrawScene(loaded[i]);
@@ -81,6 +90,103 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     public void Dispose() => textures.Dispose();
+
+    /// <summary>
+    /// When scenes have just loaded: lays out every label of theirs, shown or not yet, and sets particle pools aside for
+    /// their emitters, so that what a scene shows later (a panel, a pop-up number, a burst) allocates nothing then.
+    /// </summary>
+    private void PrepareNewScenes(IReadOnlyList<Scene> loaded)
+    {
+        var same = loaded.Count == preparedScenes.Count;
+        for (var i = 0; same && i < loaded.Count; i++)
+        {
+            same = ReferenceEquals(loaded[i], preparedScenes[i]);
+        }
+        if (same)
+        {
+            return;
+        }
+        foreach (var scene in loaded)
+        {
+            if (!preparedScenes.Contains(scene))
+            {
+                preparedEmitters = 0;
+                foreach (var root in scene.Roots)
+                {
+                    root.Walk(prepareNode);
+                }
+                particles.Reserve(preparedEmitters);
+                picturesDue.Add(scene);
+            }
+        }
+        preparedScenes.Clear();
+        preparedScenes.AddRange(loaded);
+    }
+
+    /// <summary>
+    /// On the frame after a scene first shows (so that its first frame, and the start-up, wait for nothing more), the
+    /// pictures of its hidden nodes are loaded too: showing a panel or a skill later does not read a file then.
+    /// </summary>
+    private void LoadDuePictures(IReadOnlyList<Scene> loaded)
+    {
+        if (picturesDue.Count == 0)
+        {
+            return;
+        }
+        foreach (var scene in picturesDue)
+        {
+            if (loaded.Contains(scene))
+            {
+                foreach (var root in scene.Roots)
+                {
+                    root.Walk(preparePictures);
+                }
+            }
+        }
+        picturesDue.Clear();
+    }
+
+    private void PreparePictures(Node node)
+    {
+        var image = node.Get<Image>();
+        if (image?.Picture != null)
+        {
+            var (min, max) = node.WorldRect;
+            textures.TryGet(image.Picture, max.X - min.X, max.Y - min.Y, out _);
+        }
+    }
+
+    private void PrepareNode(Node node)
+    {
+        foreach (var c in node.Components)
+        {
+            if (c is Label label && !string.IsNullOrEmpty(label.Text))
+            {
+                LayoutOf(label);
+            }
+            else if (c is ParticleEmitter)
+            {
+                preparedEmitters++;
+            }
+        }
+    }
+
+    /// <summary>The label's layout, made or remade when its text, size, box or alignment changed.</summary>
+    private TextLayout LayoutOf(Label label)
+    {
+        if (!layouts.TryGetValue(label, out var layout))
+        {
+            layout = spareLayouts.Count > 0 ? spareLayouts.Pop() : new TextLayout();
+            layouts[label] = layout;
+            layout.LastUsedFrame = frame;
+        }
+        var box = label.Node.Size;
+        if (!layout.Matches(label.Text, label.FontSize, box, label.Alignment, label.WordWrap))
+        {
+            layout.Build(font, label.Text, label.FontSize, box, label.Alignment, label.WordWrap);
+        }
+        return layout;
+    }
 
     private void DrawScene(Scene scene)
     {
@@ -300,16 +406,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         var node = label.Node;
         var lossy = node.LossyScale;
-        var box = node.Size;
-        if (!layouts.TryGetValue(label, out var layout))
-        {
-            layout = spareLayouts.Count > 0 ? spareLayouts.Pop() : new TextLayout();
-            layouts[label] = layout;
-        }
-        if (!layout.Matches(label.Text, label.FontSize, box, label.Alignment, label.WordWrap))
-        {
-            layout.Build(font, label.Text, label.FontSize, box, label.Alignment, label.WordWrap);
-        }
+        var layout = LayoutOf(label);
         layout.LastUsedFrame = frame;
         var rect = ScreenRect(node, look, out _);
         var sx = MathF.Abs(lossy.X * look.Mul.X);
@@ -478,7 +575,7 @@ internal sealed class SceneRenderer : IDisposable
             layouts.Remove(label);
         }
         staleFields.Clear();
-        foreach (var f in fieldScroll.Keys)
+        foreach (var (f, _) in fieldScroll)
         {
             if (f.IsDestroyed)
             {

@@ -9,13 +9,13 @@ internal sealed class TextLayout
     /// <summary>Line step as a share of the font size.</summary>
     public const float LineStep = 1.08f;
 
-    private readonly List<RichText.Piece> pieces = new();
+    private readonly List<RichText.Piece> pieces = new(32);
     private readonly List<int> lineStarts = new();
     private readonly Stack<Rgba?> colours = new();
 
     public readonly record struct Glyph(int Codepoint, float X, float Y, Rgba? Color);
 
-    public List<Glyph> Glyphs { get; } = new();
+    public List<Glyph> Glyphs { get; } = new(32);
 
     public string Text { get; private set; } = "";
 

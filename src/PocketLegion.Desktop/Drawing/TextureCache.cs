@@ -11,7 +11,7 @@ internal sealed class TextureCache : IDisposable
 {
     private const float MipmapBelow = 0.5f;
 
-    private readonly Dictionary<Picture, Entry> textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Picture, Entry> textures = new(256, ReferenceEqualityComparer.Instance);
     private readonly DevLog log;
 
     public TextureCache(DevLog log)
