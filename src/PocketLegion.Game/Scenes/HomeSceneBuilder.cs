@@ -47,19 +47,7 @@ public static class HomeSceneBuilder
             figures.Add(figure);
         }
 
-        var reward = Ui.Cover(canvas, "PetRewardPanel").Hidden();
-        var box = Ui.Panel(reward, "Box", 0, 0, 500, 400);
-        var title = Ui.KeyedText(box, "Title", "9604", 0, 145, 440, 60, 36);
-        title.Bold = true;
-        Ui.Picture(box, "Glow", "Image/fx/glow", 0, 30, 240, 240, new Rgba(1f, 0.85f, 0.3f, 0.8f));
-        var icon = Ui.Picture(box, "Icon", null, 0, 30, 150, 150);
-        icon.PreserveAspect = true;
-        var num = Ui.Text(box, "Num", "", 0, -78, 300, 64, 54, TextAlignment.MiddleCenter, Art.Gold);
-        num.Bold = true;
-        num.Outline = true;
-        Ui.Button(box, "ConfirmBtn", BtnType.BtnHandler, "ConfirmBtn", 0, -150, 240, 84, Art.ButtonGreen, captionKey: "9603")
-            .WithHotkey("Enter")
-            .WithHotkey("Escape");
+        var (reward, icon, num) = RewardPopup.Build(canvas, "PetRewardPanel", "Num", "9604");
 
         var resources = World.Current.Resources;
         var manager = scene.AddRoot(new Node("ManagerHome")).Add<ManagerHome>();

@@ -30,19 +30,7 @@ public static class ParkSceneBuilder
         var caption = Ui.KeyedText(sign, "CountdownDetailText", "9600", 0, -44, 500, 40, 28, TextAlignment.MiddleCenter, Art.TextDark);
         caption.Node.SetActive(false);
 
-        var rewards = Ui.Cover(canvas, "RewardsPanel").Hidden();
-        var box = Ui.Panel(rewards, "Box", 0, 0, 540, 440);
-        var title = Ui.KeyedText(box, "Title", "9602", 0, 165, 480, 60, 38);
-        title.Bold = true;
-        Ui.Picture(box, "Glow", "Image/fx/glow", 0, 40, 260, 260, new Rgba(1f, 0.85f, 0.3f, 0.8f));
-        var icon = Ui.Picture(box, "Icon", null, 0, 40, 180, 180);
-        icon.PreserveAspect = true;
-        var num = Ui.Text(box, "NumText", "", 0, -88, 320, 70, 56, TextAlignment.MiddleCenter, Art.Gold);
-        num.Bold = true;
-        num.Outline = true;
-        Ui.Button(box, "ConfirmBtn", BtnType.BtnHandler, "ConfirmBtn", 0, -170, 240, 84, Art.ButtonGreen, captionKey: "9603")
-            .WithHotkey("Enter")
-            .WithHotkey("Escape");
+        var (rewards, icon, num) = RewardPopup.Build(canvas, "RewardsPanel", "NumText", "9602");
 
         var manager = scene.AddRoot(new Node("ManagerPark")).Add<ManagerPark>();
         manager.CountdonwText = countdown;
