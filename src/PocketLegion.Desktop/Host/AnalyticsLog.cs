@@ -16,7 +16,7 @@ public sealed class AnalyticsLog
 
     public void Append(string name, string value, DateTime time)
     {
-        var line = JsonSerializer.Serialize(new AnalyticsEvent(time.ToString("o", System.Globalization.CultureInfo.InvariantCulture), name, value));
+        var line = JsonSerializer.Serialize(new AnalyticsEvent(time.ToString("o", System.Globalization.CultureInfo.InvariantCulture), name, value), AnalyticsEventJson.Default.AnalyticsEvent);
         try
         {
             File.AppendAllText(path, line + "\n");

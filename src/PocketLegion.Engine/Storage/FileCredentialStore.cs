@@ -52,7 +52,7 @@ public sealed class FileCredentialStore : ICredentialStore
         }
         try
         {
-            var parsed = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(filePath));
+            var parsed = JsonSerializer.Deserialize(File.ReadAllText(filePath), CredentialFileJson.Default.DictionaryStringString);
             return parsed == null ? empty : new Dictionary<string, string>(parsed, StringComparer.Ordinal);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
@@ -75,7 +75,7 @@ public sealed class FileCredentialStore : ICredentialStore
             }
             using (var stream = new FileStream(temp, options))
             {
-                JsonSerializer.Serialize(stream, entries);
+                JsonSerializer.Serialize(stream, entries, CredentialFileJson.Default.DictionaryStringString);
                 stream.Flush(true);
             }
             if (!OperatingSystem.IsWindows())
