@@ -54,7 +54,7 @@ public static class Program
 
     private static void Run(string dataFolder, DevLog log)
     {
-        log.Info($"{PocketLegionGame.Title} starts; data folder {dataFolder}.");
+        log.Info($"{PocketLegionGame.Title} {PocketLegionGame.Version} starts; data folder {dataFolder}.");
         RaylibLog.Attach(log);
         // Raylib saves F12 screenshots in the working folder it finds at start: make that the data folder's own.
         var shots = Path.Combine(dataFolder, "screenshots");

@@ -1,3 +1,4 @@
+using System.Reflection;
 using PocketLegion.Core;
 using PocketLegion.Scenes;
 
@@ -8,6 +9,10 @@ public static class PocketLegionGame
 {
     /// <summary>The name under which the game keeps its data folder and settings.</summary>
     public const string Title = "Pocket Legion";
+
+    /// <summary>The version of this build ("1.0.0"), set once for the whole build.</summary>
+    public static string Version { get; } =
+        typeof(PocketLegionGame).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "";
 
     /// <summary>Clears the statics of any earlier run; call before making the run's world.</summary>
     public static void BeginRun() => ProgramRun.Reset();

@@ -32,6 +32,7 @@ public static class StartSceneBuilder
         title.Outline = true;
         var subtitle = Ui.KeyedText(canvas, "Subtitle", "9122", 0, 192, 900, 44, 30, color: Art.TextLight);
         subtitle.Outline = true;
+        Ui.Text(canvas, "VersionText", "v" + PocketLegionGame.Version, 86, -20, 140, 24, 18, TextAlignment.MiddleLeft, Art.TextDark, Ui.TopLeft);
         // Below the panels: the entry panel's and the confirmation's covers hide it.
         SettingsPanelBuilder.Gear(canvas, -56, -52, 72, Ui.TopRight);
 

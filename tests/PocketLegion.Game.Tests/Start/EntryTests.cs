@@ -18,6 +18,8 @@ public sealed class EntryTests
         Assert.True(game.IsShown("DeleteUserRoot"));
         Assert.False(game.IsShown("LoginPanel") || game.IsShown("RegPanel") || game.IsShown("FirstInPanel") || game.IsShown("DeleteUserPanel"));
         Assert.Equal("Pocket Legion", game.TextOf("Title"));
+        Assert.True(game.IsShown("VersionText"));
+        Assert.Matches(@"^v\d+\.\d+\.\d+$", game.TextOf("VersionText"));
         Assert.Equal(100, game.Profile.GetInt("Coin"));
         Assert.Empty(game.Tips);
     }
