@@ -1,0 +1,55 @@
+namespace PocketLegion.Desktop.Drawing;
+
+/// <summary>Draws the tooltip of the button under the pointer, once it has been hovered for a moment, above everything.</summary>
+internal sealed class TooltipPass
+{
+    private const double HoverSeconds = 0.6;
+
+    private readonly World world;
+    private readonly FontBook font;
+    private readonly Dictionary<string, TextLayout> tooltipLayouts = new(StringComparer.Ordinal);
+    private Button? tooltipButton;
+    private double hoverSince;
+
+    public TooltipPass(World world, FontBook font)
+    {
+        this.world = world;
+        this.font = font;
+    }
+
+    public void Draw()
+    {
+        var hovered = world.Input.Hovered;
+        if (hovered != tooltipButton)
+        {
+            tooltipButton = hovered;
+            hoverSince = world.Time.RealTime;
+        }
+        if (hovered == null || hovered.Tooltip.Length == 0 || !hovered.IsActiveAndEnabled || world.Time.RealTime - hoverSince < HoverSeconds)
+        {
+            return;
+        }
+        if (!tooltipLayouts.TryGetValue(hovered.Tooltip, out var layout))
+        {
+            layout = new TextLayout();
+            var width = TextLayout.Measure(font, hovered.Tooltip, hovered.Tooltip.Length, 22, false);
+            layout.Build(font, hovered.Tooltip, 22, new Vector2(width + 2, 24), TextAlignment.MiddleLeft, false);
+            tooltipLayouts[hovered.Tooltip] = layout;
+        }
+        var p = world.Input.PointerPosition;
+        var box = new Rectangle(p.X + 16, World.CanvasHeight - p.Y + 20, layout.Box.X + 24, 36);
+        if (box.X + box.Width > World.CanvasWidth)
+        {
+            box.X = World.CanvasWidth - box.Width - 4;
+        }
+        if (box.Y + box.Height > World.CanvasHeight)
+        {
+            box.Y = World.CanvasHeight - p.Y - box.Height - 8;
+        }
+        Raylib.DrawRectangleRounded(box, 0.4f, 6, new Color(30, 24, 48, 235));
+        foreach (var g in layout.Glyphs)
+        {
+            font.Draw(g.Codepoint, new Vector2(box.X + 12 + g.X, box.Y + 6 + g.Y), 22, Color.White);
+        }
+    }
+}
