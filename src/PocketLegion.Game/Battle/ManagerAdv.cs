@@ -23,6 +23,9 @@ public sealed class ManagerAdv : Behaviour
 
     public ChallengeConfirmPanel MyChallengePanel = new();
 
+    /// <summary>The enemies, rewards and verdict beside the confirm panel's title and picture.</summary>
+    public ChallengePreview Preview = new();
+
     public Node? PingRTrans;
 
     public List<Node> LevelIcons = new();
@@ -156,7 +159,9 @@ public sealed class ManagerAdv : Behaviour
                     World.Scenes.LoadScene("StartScene");
                 }
                 StaticMes.VorelCallSendEvent("Show_ChallengePanel", "1");
-                MyChallengePanel.SetActive(true, StaticMes.InWhichLevel.ToString(CultureInfo.InvariantCulture), RandomHeroPicture());
+                var shown = RandomHero();
+                MyChallengePanel.SetActive(true, StaticMes.InWhichLevel.ToString(CultureInfo.InvariantCulture), shown > 0 ? PetSpriteList[shown - 1] : null);
+                Preview.Fill(StaticMes.InWhichLevel, shown);
                 break;
             case "LevelBtn":
                 StaticMes.VorelCallSendEvent("Change_Choose_Level", "1");
@@ -224,8 +229,8 @@ public sealed class ManagerAdv : Behaviour
         hero.LocalScale = target.X > hero.WorldPosition.X ? new Vector2(1, 1) : new Vector2(-1, 1);
     }
 
-    private Picture? RandomHeroPicture() =>
-        PetSpriteList.Count == 0 ? null : PetSpriteList[World.Random.Range(0, PetSpriteList.Count)];
+    /// <summary>The hero number of a picture drawn from the twelve; 0 when there are none.</summary>
+    private int RandomHero() => PetSpriteList.Count == 0 ? 0 : World.Random.Range(0, PetSpriteList.Count) + 1;
 
     private static Vector2 MoveTowards(Vector2 from, Vector2 to, float maxStep)
     {

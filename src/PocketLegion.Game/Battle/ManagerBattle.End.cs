@@ -20,11 +20,11 @@ public sealed partial class ManagerBattle
         StaticMes.SoundShow("Win");
         var profile = World.Profile;
         var level = StaticMes.InWhichLevel;
-        Counter.Add(profile, "Coin", 500 * level);
-        Counter.Add(profile, "Diamond", 25 * level);
-        var r = World.Random.Range(0, 14);
+        Counter.Add(profile, "Coin", Rewards.Coins(level));
+        Counter.Add(profile, "Diamond", Rewards.Diamonds(level));
+        var r = World.Random.Range(0, Rewards.PrizeKinds);
         var first = profile.GetInt(ProfileKeys.Level(level)) == 1;
-        var n = r < 12 ? (first ? 50 : 10) : (first ? 5 : 1);
+        var n = Rewards.Amount(r, first);
         Counter.Add(profile, ProfileKeys.Bag(r + 1), n);
         profile.SetInt(ProfileKeys.Level(level), 2);
         if (profile.GetInt(ProfileKeys.Level(level + 1)) == 0)

@@ -43,23 +43,16 @@ public sealed partial class ManagerBattle
     public void InitRoleMes()
     {
         var profile = World.Profile;
-        var (enemyAtk, enemyHp) = EnemyData.GetInstance().RowOf(StaticMes.InWhichLevel);
+        var enemy = BattleLineup.Enemy(StaticMes.InWhichLevel);
         var heroSum = 0;
         var enemySum = 0;
         for (var p = 1; p <= 3; p++)
         {
-            var n = TeamHero(profile, p, report: true);
-            var fields = HeroRecord.Split(HeroRecord.Read(profile, n));
-            var baseAtk = HeroRecord.BaseAttack(fields);
-            var baseHp = HeroRecord.BaseHealth(fields);
-            var atkBonus = profile.GetInt(string.Format("Place{0}AtkUp", p));
-            var hpBonus = profile.GetInt("Place" + p + "HpUp");
-            var atk = WithBonus(atkBonus, baseAtk);
-            var hp = WithBonus(hpBonus, baseHp);
-            HeroesList[p - 1].Init(hp, atk, string.Format("Hero{0}", p), (n - 1) % 3 + 1);
-            EnemiesList[p - 1].Init(enemyHp, enemyAtk, string.Format("Enemy{0}", p), 0);
-            heroSum += hp;
-            enemySum += enemyHp;
+            var hero = BattleLineup.Hero(profile, p, report: true);
+            HeroesList[p - 1].Init(hero.Hp, hero.Atk, string.Format("Hero{0}", p), (int)hero.Skill);
+            EnemiesList[p - 1].Init(enemy.Hp, enemy.Atk, string.Format("Enemy{0}", p), 0);
+            heroSum += hero.Hp;
+            enemySum += enemy.Hp;
         }
         HeroTotalHp.Max = heroSum;
         HeroTotalHp.Value = heroSum;

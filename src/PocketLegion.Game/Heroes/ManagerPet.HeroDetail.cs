@@ -25,6 +25,9 @@ public sealed partial class ManagerPet
 
         public Label? HeroSkill;
 
+        /// <summary>The hero's name above its numbers.</summary>
+        public Label? HeroName;
+
         /// <summary>Entry k-1 shows the rank of equipment slot k.</summary>
         public List<Label> EquipsRank = new();
 
@@ -33,6 +36,7 @@ public sealed partial class ManagerPet
         {
             var texts = LanguageReader.getInstance();
             var level = HeroRecord.Field(HeroMes, 0);
+            SetText(HeroName, HeroNames.Of(HeroIndex));
             SetText(Level, texts.GetStr("4001") + ": " + HeroMes[0]);
             for (var k = 1; k <= 4 && k - 1 < EquipsRank.Count; k++)
             {

@@ -1,3 +1,5 @@
+using PocketLegion.Core;
+
 namespace PocketLegion.Heroes;
 
 public sealed partial class ManagerPet
@@ -12,6 +14,18 @@ public sealed partial class ManagerPet
         public Image? PicTwo;
 
         public Image? PicThree;
+
+        /// <summary>The names under the three pictures, index = slot - 1.</summary>
+        public List<Label> Names = new();
+
+        /// <summary>Writes the names of the heroes standing in the three slots.</summary>
+        public void SetNames(int[] team)
+        {
+            for (var i = 0; i < Names.Count && i < team.Length; i++)
+            {
+                Names[i].Text = HeroNames.Of(team[i]);
+            }
+        }
 
         public void SetTeam(Picture? one, Picture? two, Picture? three)
         {

@@ -154,6 +154,10 @@ public sealed class ManagerGift : Behaviour
             }
             var hero = HeroTeam.ReadSlot(World.Profile, place);
             image.Picture = World.Resources.LoadPicture(string.Format(CultureInfo.InvariantCulture, "Image/hero/hero_{0:00}", hero));
+            if (image.Node.Find("Name")?.Get<Label>() is { } name)
+            {
+                name.Text = HeroNames.Of(hero);
+            }
         }
     }
 }

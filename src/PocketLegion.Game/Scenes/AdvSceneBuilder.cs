@@ -99,22 +99,90 @@ public static class AdvSceneBuilder
         }
     }
 
-    /// <summary>The modal that names the level, shows a hero and starts the battle.</summary>
+    /// <summary>
+    /// The modal that names the level and starts the battle: a hero with its name on the left, the level's enemies in
+    /// the middle, its rewards on the right, and the two sides' power with the verdict above the buttons.
+    /// </summary>
     private static void ConfirmPanel(Node canvas, ManagerAdv adv)
     {
         var root = Ui.Cover(canvas, "ChallengePanel").Hidden();
-        var window = Ui.Panel(root, "Window", 0, 0, 560, 470);
-        var title = Ui.Text(window, "LevelTitle", "", 0, 180, 480, 60, 40);
+        var window = Ui.Panel(root, "Window", 0, 0, 1060, 600);
+        var title = Ui.Text(window, "LevelTitle", "", 0, 252, 480, 60, 40);
         title.Bold = true;
-        Ui.Picture(window, "IconFrame", Art.CellFrame, 0, 30, 220, 220);
-        var icon = Ui.Picture(window, "PanelIcon", null, 0, 30, 190, 190);
+        Ui.Picture(window, "IconFrame", Art.CellFrame, -370, 90, 220, 220);
+        var icon = Ui.Picture(window, "PanelIcon", null, -370, 90, 190, 190);
         icon.PreserveAspect = true;
-        Ui.Button(window, "Battle", BtnType.BtnHandler, "Battle", 120, -160, 210, 84, Art.ButtonGreen, captionKey: "9240", captionSize: 32)
+        var preview = adv.Preview;
+        preview.HeroName = Ui.Text(window, "HeroName", "", -370, -42, 260, 44, 30);
+        preview.HeroName.Bold = true;
+
+        Enemies(window, preview);
+        Rewards(window, preview);
+        Power(window, preview);
+
+        Ui.Button(window, "Battle", BtnType.BtnHandler, "Battle", 130, -235, 210, 84, Art.ButtonGreen, captionKey: "9240", captionSize: 32)
             .WithTooltip(Text("9242"))
             .WithHotkey("Enter");
-        Ui.Button(window, "Cancel", BtnType.BtnHandler, "Cancel", -120, -160, 210, 84, Art.ButtonRed, captionKey: "9241", captionSize: 32)
+        Ui.Button(window, "Cancel", BtnType.BtnHandler, "Cancel", -130, -235, 210, 84, Art.ButtonRed, captionKey: "9241", captionSize: 32)
             .WithHotkey("Escape");
         adv.MyChallengePanel = new ManagerAdv.ChallengeConfirmPanel { Root = root, PanelIcon = icon, LevelTitle = title };
+    }
+
+    /// <summary>The three enemies of the level: each a picture with its attack and health.</summary>
+    private static void Enemies(Node window, ChallengePreview preview)
+    {
+        var column = Ui.Rect(window, "Enemies", -20, 60, 340, 300);
+        Ui.KeyedText(column, "Caption", "10020", 0, 126, 320, 40, 28).Bold = true;
+        for (var p = 1; p <= 3; p++)
+        {
+            var row = Ui.Picture(column, "Enemy" + p.ToString(CultureInfo.InvariantCulture), Art.Cell, 0, 66 - 82 * (p - 1), 330, 76);
+            row.SliceBorder = Art.CellBorder;
+            var pic = Ui.Picture(row.Node, "Pic", null, -124, 0, 66, 66);
+            pic.PreserveAspect = true;
+            Ui.Picture(row.Node, "AtkIcon", "Image/ui/sword", -66, 0, 32, 32).PreserveAspect = true;
+            var atk = Ui.Text(row.Node, "Atk", "", -4, 0, 88, 40, 26, TextAlignment.MiddleLeft, Art.TextLight);
+            atk.Bold = true;
+            atk.Outline = true;
+            Ui.Picture(row.Node, "HpIcon", "Image/ui/heart", 66, 0, 32, 32).PreserveAspect = true;
+            var hp = Ui.Text(row.Node, "Hp", "", 130, 0, 96, 40, 26, TextAlignment.MiddleLeft, Art.TextLight);
+            hp.Bold = true;
+            hp.Outline = true;
+            preview.Enemies.Add(new ChallengePreview.EnemyRow { Picture = pic, Attack = atk, Health = hp });
+        }
+    }
+
+    /// <summary>Coins and diamonds of a victory, the prize and its odds, and the first victory's larger prize.</summary>
+    private static void Rewards(Node window, ChallengePreview preview)
+    {
+        var column = Ui.Rect(window, "Rewards", 340, 60, 320, 300);
+        Ui.KeyedText(column, "Caption", "10021", 0, 126, 300, 40, 28).Bold = true;
+        Ui.Picture(column, "CoinIcon", Art.Coin, -120, 78, 40, 40).PreserveAspect = true;
+        preview.CoinText = Ui.Text(column, "Coins", "", -30, 78, 130, 40, 28, TextAlignment.MiddleLeft);
+        preview.CoinText.Bold = true;
+        Ui.Picture(column, "DiaIcon", Art.Diamond, 40, 78, 40, 40).PreserveAspect = true;
+        preview.DiaText = Ui.Text(column, "Diamonds", "", 120, 78, 110, 40, 28, TextAlignment.MiddleLeft);
+        preview.DiaText.Bold = true;
+        preview.PrizeText = Ui.Text(column, "Prize", "", 0, 4, 310, 96, 21, TextAlignment.MiddleCenter);
+        preview.PrizeText.WordWrap = true;
+        preview.FirstBonusText = Ui.Text(column, "FirstBonus", "", 0, -84, 310, 66, 21, TextAlignment.MiddleCenter, new Rgba(0.78f, 0.45f, 0.05f));
+        preview.FirstBonusText.Bold = true;
+        preview.FirstBonusText.WordWrap = true;
+    }
+
+    /// <summary>The team's power against the enemies', and the plain verdict between them.</summary>
+    private static void Power(Node window, ChallengePreview preview)
+    {
+        var band = Ui.Picture(window, "PowerBand", Art.Cell, 0, -128, 980, 70);
+        band.SliceBorder = Art.CellBorder;
+        preview.TeamPower = Ui.Text(band.Node, "TeamPower", "", -320, 0, 320, 44, 26, TextAlignment.MiddleCenter, Art.TextLight);
+        preview.TeamPower.Bold = true;
+        preview.TeamPower.Outline = true;
+        preview.VerdictText = Ui.Text(band.Node, "Verdict", "", 0, 0, 240, 56, 40, TextAlignment.MiddleCenter);
+        preview.VerdictText.Bold = true;
+        preview.VerdictText.Outline = true;
+        preview.EnemyPower = Ui.Text(band.Node, "EnemyPower", "", 320, 0, 320, 44, 26, TextAlignment.MiddleCenter, Art.TextLight);
+        preview.EnemyPower.Bold = true;
+        preview.EnemyPower.Outline = true;
     }
 
     /// <summary>The ten stops of the map picture; the built-in path when the file is missing or damaged.</summary>

@@ -51,7 +51,7 @@ public static class BattleSceneBuilder
             var spot = HeroSpots[p - 1];
             heroes[p - 1] = Combatant(arena, "Hero" + p, spot, Art.Hero(team[p - 1]), Art.HeroHealth, facing: 1);
             var mirrored = new Vector2(World.CanvasWidth - spot.X, spot.Y);
-            enemies[p - 1] = Combatant(arena, "Enemy" + p, mirrored, EnemyPicture(level), Art.EnemyHealth, facing: -1);
+            enemies[p - 1] = Combatant(arena, "Enemy" + p, mirrored, BattleLineup.EnemyPicture(level), Art.EnemyHealth, facing: -1);
         }
         battle.HeroesList = [.. heroes];
         battle.EnemiesList = [.. enemies];
@@ -114,11 +114,14 @@ public static class BattleSceneBuilder
         battle.MyHeroPics = [];
         for (var p = 1; p <= 3; p++)
         {
-            battle.MyHeroPics.Add(Head(heroHeads, "Head" + p, -450 - 72 * (p - 1), Art.Hero(team[p - 1])));
+            var head = Head(heroHeads, "Head" + p, -450 - 72 * (p - 1), Art.Hero(team[p - 1]));
+            // A button only for its tooltip: it raises no event, so a click on a head does nothing.
+            head.Root.Add<Button>().Tooltip = HeroNames.Of(team[p - 1]);
+            battle.MyHeroPics.Add(head);
         }
         for (var p = 1; p <= 3; p++)
         {
-            battle.MyHeroPics.Add(Head(enemyHeads, "Head" + (p + 3), 450 + 72 * (p - 1), EnemyPicture(level)));
+            battle.MyHeroPics.Add(Head(enemyHeads, "Head" + (p + 3), 450 + 72 * (p - 1), BattleLineup.EnemyPicture(level)));
         }
 
         Ui.Picture(bar, "HeroHeart", "Image/ui/heart", -380, -6, 40, 40);
@@ -337,8 +340,4 @@ public static class BattleSceneBuilder
         emitter.BurstCount = burst;
         return emitter;
     }
-
-    /// <summary>The level's enemy picture; levels past the art use the last one.</summary>
-    private static string EnemyPicture(int level) =>
-        string.Format(CultureInfo.InvariantCulture, "Image/enemy/enemy_{0:00}", Math.Clamp(level, 1, 10));
 }

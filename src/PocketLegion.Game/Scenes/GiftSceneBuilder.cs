@@ -30,6 +30,9 @@ public static class GiftSceneBuilder
 
             var hero = Ui.Picture(hall, "Place" + place + "Hero", null, x, 100, 180, 180);
             hero.PreserveAspect = true;
+            var name = Ui.Text(hero.Node, "Name", "", 0, -76, 200, 34, 26, TextAlignment.MiddleCenter, Art.TextLight);
+            name.Bold = true;
+            name.Outline = true;
 
             Row(hall, "Place" + place + "AtkRoot", x, -40, "Image/ui/sword", texts.GetStr("9513"));
             Row(hall, "Place" + place + "HpRoot", x, -152, "Image/ui/heart", texts.GetStr("9514"));

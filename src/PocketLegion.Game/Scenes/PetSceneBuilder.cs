@@ -72,6 +72,8 @@ public static class PetSceneBuilder
         detail.HeroSkill = Ui.Text(panel, "HeroSkill", "", -180, -62, 290, 34, 24);
         detail.HeroSkill.Bold = true;
 
+        detail.HeroName = Ui.Text(panel, "HeroName", "", 80, 222, 280, 40, 34, TextAlignment.MiddleLeft, Art.TextDark);
+        detail.HeroName.Bold = true;
         detail.Level = Stat(panel, "Level", "Image/ui/star", 180, 32);
         detail.Level.Bold = true;
         detail.Attack = Stat(panel, "Attack", "Image/ui/sword", 130, 26);
@@ -131,6 +133,10 @@ public static class PetSceneBuilder
             Ui.Picture(panel, "Slot" + k + "Bg", Art.Cell, x, 40, 190, 190);
             pictures[k - 1] = Ui.Picture(panel, "Pic" + k, null, x, 40, 170, 170);
             pictures[k - 1].PreserveAspect = true;
+            var name = Ui.Text(panel, "Name" + k, "", x, -64, 190, 26, 22, TextAlignment.MiddleCenter, Art.TextLight);
+            name.Bold = true;
+            name.Outline = true;
+            team.Names.Add(name);
             var frame = Ui.Picture(panel, "Slot" + k + "Frame", Art.CellFrame, x, 40, 206, 206);
             frame.Node.Add<FramePulse>();
             frames.Add(frame.Node.Hidden());

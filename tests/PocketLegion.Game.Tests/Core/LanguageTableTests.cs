@@ -75,6 +75,7 @@ public sealed class LanguageTableTests
         using var game = HeadlessGame.Start();
         var ids = CodeTextIds();
         ids.UnionWith(["6001", "6002", "6003", "6004", "6005", "6006", "4006", "4007", "4008"]);
+        ids.UnionWith(Enumerable.Range(1, 12).Select(hero => (10000 + hero).ToString()));
         Assert.Superset(new SortedSet<string> { "1", "5", "1002", "2002", "3004", "4001", "5014", "6008", "7001", "8004" }, ids);
         var missing = ids.Where(id => !LanguageReader.getInstance().LanguageDict.ContainsKey(id)).ToList();
 
@@ -89,7 +90,7 @@ public sealed class LanguageTableTests
     private static SortedSet<string> CodeTextIds()
     {
         var notIds = new HashSet<string> { "0", "00", "400", "600" };
-        var literal = new Regex(@"""(\d{1,4})""");
+        var literal = new Regex(@"""(\d{1,5})""");
         var ids = new SortedSet<string>();
         foreach (var file in Directory.EnumerateFiles(Path.Combine(RepoRoot(), "src", "PocketLegion.Game"), "*.cs", SearchOption.AllDirectories))
         {
