@@ -57,6 +57,9 @@ public sealed class InputField : Component
 
     public void RemoveChangeListener(Action<string> onChange) => listeners.Remove(onChange);
 
+    /// <summary>Raised when typing or pasting met <see cref="CharacterLimit"/> and characters were left out.</summary>
+    public event Action? LimitReached;
+
     /// <summary>Types text at the caret, replacing the selection. Control characters are dropped.</summary>
     public void Insert(string typed)
     {
@@ -78,6 +81,10 @@ public sealed class InputField : Component
         var caretAfter = start + insert.Length;
         SetText(text[..start] + insert + text[end..]);
         PlaceCaret(caretAfter);
+        if (insert.Length < clean.Length)
+        {
+            LimitReached?.Invoke();
+        }
     }
 
     public void Backspace()

@@ -17,6 +17,9 @@ public sealed partial class ManagerStart
 
         public Label? CDText;
 
+        /// <summary>The words that say what the count-down counts; hidden once deleting is allowed.</summary>
+        public Label? CDCaption;
+
         /// <summary>Opens the confirmation with its three warning lines; the confirm button waits for the count-down.</summary>
         public void ShowPanel()
         {
@@ -26,6 +29,7 @@ public sealed partial class ManagerStart
                 TipText.Text = string.Join("\r\n", texts.GetStr("5025"), texts.GetStr("5026"), texts.GetStr("5027"));
             }
             Panel?.SetActive(true);
+            CDCaption?.Node.SetActive(true);
             if (ConfirmDelBtn != null)
             {
                 ConfirmDelBtn.Interactable = false;

@@ -38,6 +38,9 @@ public sealed partial class ManagerStart : Behaviour, IHostAnswerReceiver
 
     private Sequence? countdown;
 
+    /// <summary>Whether the registration panel was opened from the first panel, so that its Back returns there.</summary>
+    private bool registrationFromFirstPanel;
+
     public bool ReceiveHostAnswer(string method, string value)
     {
         switch (method)
@@ -125,10 +128,27 @@ public sealed partial class ManagerStart : Behaviour, IHostAnswerReceiver
                 Event("Player_Try_Normal_Login");
                 break;
             case "SignUpLoginSwitch":
-            case "BackBtn":
                 StaticMes.SoundShow("Click");
+                registrationFromFirstPanel = false;
                 loginPanel.Switch();
                 RegPanel.Switch();
+                break;
+            case "BackBtn":
+                StaticMes.SoundShow("Click");
+                if (registrationFromFirstPanel && RegPanel.Panel is { ActiveInHierarchy: true })
+                {
+                    registrationFromFirstPanel = false;
+                    RegPanel.Panel.SetActive(false);
+                    LoginStartPanel?.SetActive(true);
+                    break;
+                }
+                loginPanel.Switch();
+                RegPanel.Switch();
+                break;
+            case "LoginBack":
+                StaticMes.SoundShow("Click");
+                loginPanel.Panel?.SetActive(false);
+                LoginStartPanel?.SetActive(true);
                 break;
             case "ThirdLogin":
                 StaticMes.SoundShow("Click");
@@ -155,6 +175,7 @@ public sealed partial class ManagerStart : Behaviour, IHostAnswerReceiver
                 break;
             case "SignInWithAccount":
                 StaticMes.SoundShow("Click");
+                registrationFromFirstPanel = true;
                 LoginStartPanel?.SetActive(false);
                 RegPanel.Panel?.SetActive(true);
                 break;
@@ -214,6 +235,7 @@ public sealed partial class ManagerStart : Behaviour, IHostAnswerReceiver
         {
             DelUser.CDText.Text = ((int)second).ToString(CultureInfo.InvariantCulture);
         }
+        DelUser.CDCaption?.Node.SetActive(second > 0);
         if (second <= 0)
         {
             if (DelUser.CDText != null)

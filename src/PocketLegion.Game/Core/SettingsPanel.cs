@@ -2,7 +2,8 @@ namespace PocketLegion.Core;
 
 /// <summary>
 /// The settings panel of the start scene and the overlay: music and sound effects on or off (kept in the profile by the
-/// audio manager), window or full screen (kept by the window), and quitting after a confirmation. The gear button and
+/// audio manager), window or full screen (kept by the window), signing out of the account or guest play that was chosen
+/// at the start, and quitting after a confirmation. The gear button and
 /// the panel's own buttons raise "BtnHandlerInSettings", which only this controller hears, so no scene handler sees them.
 /// </summary>
 public sealed class SettingsPanel : Behaviour
@@ -21,6 +22,9 @@ public sealed class SettingsPanel : Behaviour
 
     public Button? FullscreenToggle;
 
+    /// <summary>The sign-out row, shown while a way in is remembered.</summary>
+    public Node? SignOutRow;
+
     /// <summary>Pictures of a switch that is on and one that is off.</summary>
     public Picture? OnPicture;
 
@@ -36,7 +40,12 @@ public sealed class SettingsPanel : Behaviour
             case "SettingsBtn":
                 Panel?.SetActive(true);
                 QuitPanel?.SetActive(false);
+                SignOutRow?.SetActive(IsSignedIn(World.Profile));
                 break;
+            case "SignOut":
+                StaticMes.SoundShow("Click");
+                SignOut();
+                return;
             case "MusicToggle":
                 MusicOfMy.SwitchMusic();
                 break;
@@ -81,6 +90,24 @@ public sealed class SettingsPanel : Behaviour
         {
             Refresh();
         }
+    }
+
+    /// <summary>A way in is remembered: an account that signed in or registered here, or guest play.</summary>
+    public static bool IsSignedIn(IKeyValueStore profile) => profile.HasKey("Account") || profile.HasKey("GuestLogin");
+
+    /// <summary>
+    /// Forgets the account, the stored passwords and guest play, and goes back to the title screen with its ways in.
+    /// The progress on this computer stays: signing in again, or playing as a guest, carries on with it.
+    /// </summary>
+    private void SignOut()
+    {
+        var profile = World.Profile;
+        World.Log.Info("The player signs out from the settings.");
+        profile.DeleteKey("Account");
+        profile.DeleteKey("GuestLogin");
+        World.Credentials.Clear();
+        Panel?.SetActive(false);
+        World.Scenes.LoadScene(Scenes.SceneNames.Start);
     }
 
     private void Refresh()

@@ -1,6 +1,9 @@
 namespace PocketLegion.Core;
 
-/// <summary>The banner's rise: on "TipRise" it stays up for <see cref="Duration"/> seconds, then closes itself.</summary>
+/// <summary>
+/// The banner's rise: on "TipRise" it starts from the middle of its tip layer, stays up for <see cref="Duration"/>
+/// seconds, then closes itself.
+/// </summary>
 public sealed class TipRise : Behaviour, IAnimationPlayer
 {
     /// <summary>Scaled seconds from the rise to the close.</summary>
@@ -15,6 +18,8 @@ public sealed class TipRise : Behaviour, IAnimationPlayer
             return;
         }
         running?.Stop();
+        // A closed banner rests far above the screen; every rise starts from the same place, so a reused banner is seen.
+        Node.AnchoredPosition = Vector2.Zero;
         running = StartSequence(RiseThenClose());
     }
 

@@ -5,7 +5,8 @@ namespace PocketLegion.Scenes;
 
 /// <summary>
 /// The settings panel, laid over a scene's canvas: a card with the music, sound effect and fullscreen switches, a line
-/// with the keys, "Quit game" and "Done", and the quit confirmation above it. Build it last so it lies over everything.
+/// with the keys, "Quit game" and "Done", and the quit confirmation above it. A row to sign out shows while a way in is
+/// remembered. Build it last so it lies over everything.
 /// </summary>
 public static class SettingsPanelBuilder
 {
@@ -21,16 +22,17 @@ public static class SettingsPanelBuilder
         settings.OffPicture = resources.LoadPicture(Art.ButtonGrey);
 
         var layer = Ui.Cover(canvas, "SettingsLayer").Hidden();
-        var card = Ui.Panel(layer, "SettingsCard", 0, 0, 600, 520);
-        var title = Ui.KeyedText(card, "Title", "9700", 0, 205, 480, 56, 40);
+        var card = Ui.Panel(layer, "SettingsCard", 0, 0, 600, 600);
+        var title = Ui.KeyedText(card, "Title", "9700", 0, 245, 480, 56, 40);
         title.Bold = true;
-        settings.MusicToggle = Switch(card, "Music", "9701", "MusicToggle", 115);
-        settings.EffectToggle = Switch(card, "Effects", "9702", "EffectToggle", 35);
-        settings.FullscreenToggle = Switch(card, "Fullscreen", "9703", "FullscreenToggle", -45);
-        Ui.KeyedText(card, "Keys", "9713", 0, -118, 540, 32, 20, TextAlignment.MiddleCenter, new Rgba(0.6f, 0.64f, 0.7f));
+        settings.MusicToggle = Switch(card, "Music", "9701", "MusicToggle", 155);
+        settings.EffectToggle = Switch(card, "Effects", "9702", "EffectToggle", 75);
+        settings.FullscreenToggle = Switch(card, "Fullscreen", "9703", "FullscreenToggle", -5);
+        settings.SignOutRow = SignOutRow(card, -85);
+        Ui.KeyedText(card, "Keys", "9713", 0, -158, 540, 32, 20, TextAlignment.MiddleCenter, new Rgba(0.6f, 0.64f, 0.7f));
 
-        Ui.Button(card, "QuitBtn", BtnType.BtnHandlerInSettings, "QuitBtn", -140, -195, 240, 72, Art.ButtonRed, captionKey: "9707", captionSize: 28);
-        Ui.Button(card, "SettingsClose", BtnType.BtnHandlerInSettings, "SettingsClose", 140, -195, 240, 72, Art.ButtonGreen, captionKey: "9706", captionSize: 30)
+        Ui.Button(card, "QuitBtn", BtnType.BtnHandlerInSettings, "QuitBtn", -140, -235, 240, 72, Art.ButtonRed, captionKey: "9707", captionSize: 28);
+        Ui.Button(card, "SettingsClose", BtnType.BtnHandlerInSettings, "SettingsClose", 140, -235, 240, 72, Art.ButtonGreen, captionKey: "9706", captionSize: 30)
             .WithHotkey("Escape")
             .WithHotkey("Enter");
 
@@ -55,6 +57,16 @@ public static class SettingsPanelBuilder
         var label = Ui.KeyedText(card, name + "Label", labelKey, RowLabelX, y, 300, 50, 30, TextAlignment.MiddleLeft);
         label.Bold = true;
         return Ui.Button(card, btnName, BtnType.BtnHandlerInSettings, btnName, SwitchX, y, 170, 64, Art.ButtonGreen, caption: "", captionSize: 28);
+    }
+
+    /// <summary>The account row: its name on the left and the sign-out button where the switches are.</summary>
+    private static Node SignOutRow(Node card, float y)
+    {
+        var row = Ui.Rect(card, "SignOutRow", 0, y, 560, 70);
+        var label = Ui.KeyedText(row, "AccountLabel", "9106", RowLabelX, 0, 300, 50, 30, TextAlignment.MiddleLeft);
+        label.Bold = true;
+        Ui.Button(row, "SignOutBtn", BtnType.BtnHandlerInSettings, "SignOut", SwitchX, 0, 170, 64, Art.ButtonBlue, captionKey: "9800", captionSize: 26);
+        return row.Hidden();
     }
 
     private static Node QuitConfirmation(Node layer)

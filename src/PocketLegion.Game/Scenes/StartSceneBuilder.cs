@@ -6,8 +6,8 @@ namespace PocketLegion.Scenes;
 
 /// <summary>
 /// Layout of the start scene: the title screen, the first panel with the ways in, the login and registration panels,
-/// the entry panel with the name, the delete button and its confirmation. Only the first panel shows at first;
-/// the entry panel and the confirmation are modal layers above the rest.
+/// the entry panel with the name, the delete button and its confirmation. Only the first panel shows at first; the
+/// entry card takes the place of the panel below it, covering it whole, and the confirmation is a modal layer above the rest.
 /// </summary>
 public static class StartSceneBuilder
 {
@@ -15,7 +15,8 @@ public static class StartSceneBuilder
     private const float FieldX = 90;
     private const float LabelX = -190;
     private const float FieldHeight = 60;
-    private const float WideButton = 460;
+    private const float WideButton = 540;
+    private const float WayCaption = 28;
 
     public static void Build(Scene scene)
     {
@@ -47,14 +48,15 @@ public static class StartSceneBuilder
     /// <summary>The first panel: guest play, sign in, a new account, an external account.</summary>
     private static Node WaysIn(Node canvas, ManagerStart start)
     {
-        var panel = Ui.Panel(canvas, "LoginStartPanel", 0, -90, 560, 380);
-        Ui.Button(panel, "GuestBtn", BtnType.BtnHandler, "GuestLogin", 0, 120, WideButton, 66, Art.ButtonGreen, captionKey: "9102", captionSize: 30)
+        var panel = Ui.Panel(canvas, "LoginStartPanel", 0, -90, 620, 380);
+        Ui.Button(panel, "GuestBtn", BtnType.BtnHandler, "GuestLogin", 0, 120, WideButton, 66, Art.ButtonGreen, captionKey: "9102", captionSize: WayCaption)
             .WithHotkey("Enter");
-        Ui.Button(panel, "GoLoginBtn", BtnType.BtnHandler, "GoLogin", 0, 40, WideButton, 66, Art.Button, captionKey: "9103", captionSize: 30);
-        Ui.Button(panel, "SignInBtn", BtnType.BtnHandler, "SignInWithAccount", 0, -40, WideButton, 66, Art.ButtonBlue, captionKey: "9104", captionSize: 30);
+        Ui.Button(panel, "GoLoginBtn", BtnType.BtnHandler, "GoLogin", 0, 40, WideButton, 66, Art.Button, captionKey: "9103", captionSize: WayCaption);
+        Ui.Button(panel, "SignInBtn", BtnType.BtnHandler, "SignInWithAccount", 0, -40, WideButton, 66, Art.ButtonBlue, captionKey: "9104", captionSize: WayCaption);
         var third = Ui.Button(panel, "ThirdLoginBtn", BtnType.BtnHandler, "ThirdLogin", 0, -120, WideButton, 66, Art.ButtonBlue);
         start.ThirdLoginIcon = Ui.Picture(third.Node, "ThirdLoginIcon", null, -WideButton / 2 + 40, 0, 48, 48);
-        var caption = Ui.KeyedText(third.Node, "Text", "9105", 30, 2, WideButton - 100, 58, 21, color: Art.TextLight);
+        // The same caption size as its siblings; the text sits right of the icon.
+        var caption = Ui.KeyedText(third.Node, "Text", "9105", 30, 2, WideButton - 100, 58, WayCaption, color: Art.TextLight);
         caption.Bold = true;
         caption.Outline = true;
         return panel;
@@ -65,8 +67,10 @@ public static class StartSceneBuilder
         var panel = Ui.Panel(canvas, "LoginPanel", 0, -90, 580, 440).Hidden();
         Heading(panel, "LoginTitle", "9119", 176);
         var (act, pw) = AccountFields(panel, "Login", 84);
-        var confirm = Ui.Button(panel, "LoginConfirmBtn", BtnType.BtnHandler, "LoginBtn", 0, -84, 300, 64, Art.ButtonGreen, captionKey: "9103", captionSize: 30)
+        var confirm = Ui.Button(panel, "LoginConfirmBtn", BtnType.BtnHandler, "LoginBtn", 86, -84, 300, 64, Art.ButtonGreen, captionKey: "9103", captionSize: 30)
             .WithHotkey("Enter");
+        // Back to the first panel, as the registration panel's Back does when it was opened from there.
+        Ui.Button(panel, "LoginBackBtn", BtnType.BtnHandler, "LoginBack", -170, -84, 150, 64, Art.ButtonBlue, captionKey: "9111", captionSize: 26).WithHotkey("Escape");
         Ui.Button(panel, "SwitchToRegBtn", BtnType.BtnHandler, "SignUpLoginSwitch", -134, -166, 240, 54, Art.ButtonBlue, captionKey: "9104", captionSize: 22);
         Ui.Button(panel, "LoginGuestBtn", BtnType.BtnHandler, "GuestLogin", 134, -166, 240, 54, Art.Button, captionKey: "9102", captionSize: 22);
         Link(act, pw, confirm);
@@ -92,18 +96,25 @@ public static class StartSceneBuilder
         reg.CoverPanel = Waiting(panel, "RegCover");
     }
 
-    /// <summary>The entry panel: the player's name, the dice for a random one, and the start button.</summary>
+    /// <summary>
+    /// The entry panel: the player's name, the dice for a random one, and the start button. Its card lies where the
+    /// other panels lie and is larger than each, so a panel left open below never shows round its edges. A clear
+    /// shield keeps clicks and keys from the title screen below without dimming it, so the delete button above it is
+    /// not the one bright thing on a dimmed screen.
+    /// </summary>
     private static Node EntryPanel(Node canvas, ManagerStart start)
     {
         var layer = Ui.Rect(canvas, "FirstInPanel", 0, 0, World.CanvasWidth, World.CanvasHeight).Hidden();
-        Ui.Cover(layer, "FirstInCover", 0.35f);
-        var card = Ui.Panel(layer, "FirstInCard", 0, -70, 600, 360);
-        Heading(card, "NameTitle", "9113", 120);
-        var name = Ui.Field(card, "myName", -40, 24, 420, 68, limit: 16);
+        Ui.Cover(layer, "FirstInCover", 0);
+        var card = Ui.Panel(layer, "FirstInCard", 0, -90, 640, 460);
+        Heading(card, "NameTitle", "9113", 160);
+        var name = Ui.Field(card, "myName", -40, 50, 420, 68, limit: 16);
         name.FontSize = 32;
-        Ui.Button(card, "DiceBtn", BtnType.BtnHandler, "myDice", 220, 24, 76, 76, "Image/ui/dice")
+        var hint = Ui.KeyedText(card, "NameLimitHint", "9801", -40, -8, 420, 32, 20, color: Art.EnemyHealth).Node.Hidden();
+        name.Node.Add<LimitHint>().Hint = hint;
+        Ui.Button(card, "DiceBtn", BtnType.BtnHandler, "myDice", 220, 50, 76, 76, "Image/ui/dice")
             .WithTooltip(LanguageReader.getInstance().GetStr("9123"));
-        var go = Ui.Button(card, "StartBtn", BtnType.BtnHandler, "myStart", 0, -104, 360, 76, Art.ButtonGreen, captionKey: "9114", captionSize: 34)
+        var go = Ui.Button(card, "StartBtn", BtnType.BtnHandler, "myStart", 0, -120, 360, 76, Art.ButtonGreen, captionKey: "9114", captionSize: 34)
             .WithHotkey("Enter");
         name.Submit = go;
         start.myName = name;
@@ -123,7 +134,8 @@ public static class StartSceneBuilder
         heading.Color = Art.EnemyHealth;
         var warning = Ui.Text(card, "TipText", "", 0, 62, 600, 150, 26);
         warning.WordWrap = true;
-        var countdown = Ui.Text(card, "CDText", "", 0, -50, 600, 60, 40, color: Art.EnemyHealth);
+        var caption = Ui.KeyedText(card, "CDCaption", "9802", 0, -34, 600, 34, 24);
+        var countdown = Ui.Text(card, "CDText", "", 0, -80, 600, 52, 40, color: Art.EnemyHealth);
         countdown.Bold = true;
         var confirm = Ui.Button(card, "ConfirmDelBtn", BtnType.BtnHandler, "ConfirmDelete", -150, -160, 260, 66, Art.ButtonRed, captionKey: "9116", captionSize: 24);
         Ui.Button(card, "CancelDelBtn", BtnType.BtnHandler, "CancelDelete", 150, -160, 260, 66, Art.ButtonBlue, captionKey: "9117", captionSize: 26)
@@ -133,6 +145,7 @@ public static class StartSceneBuilder
         del.ConfirmDelBtn = confirm;
         del.TipText = warning;
         del.CDText = countdown;
+        del.CDCaption = caption;
     }
 
     private static Label Heading(Node panel, string name, string key, float y)

@@ -66,6 +66,24 @@ public sealed class TipTests
     }
 
     [Fact]
+    public void A_reused_banner_rises_on_the_screen_where_the_first_one_rose()
+    {
+        using var game = HeadlessGame.Start();
+        ProbeScene.Load(game, "Probe", (_, _) => { });
+        var tips = TipController.GetInstance();
+        tips.ShowTip("first");
+        var node = tips.TipDict.Keys.Single();
+        var first = node.WorldPosition;
+        game.Advance(TipRise.Duration + 0.2);
+
+        tips.ShowTip("second");
+
+        Assert.Same(node, tips.TipDict.Keys.Single());
+        Assert.Equal(first, node.WorldPosition);
+        Assert.InRange(node.WorldPosition.Y, 0, 720);
+    }
+
+    [Fact]
     public void After_a_scene_change_the_next_tip_makes_a_new_banner_in_the_new_scene()
     {
         using var game = HeadlessGame.Start();

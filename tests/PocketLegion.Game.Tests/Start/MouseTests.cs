@@ -14,7 +14,9 @@ public sealed class MouseTests
         Click(game, "SignInBtn");
         AssertReachable(game, "RegActText", "RegPwText", "RgConfirmBtn", "BackBtn", "DeleteUserBtn");
         Click(game, "BackBtn");
-        AssertReachable(game, "LoginActText", "LoginPwText", "LoginConfirmBtn", "SwitchToRegBtn", "LoginGuestBtn");
+        AssertReachable(game, "GuestBtn", "GoLoginBtn", "SignInBtn", "ThirdLoginBtn", "DeleteUserBtn");
+        Click(game, "GoLoginBtn");
+        AssertReachable(game, "LoginBackBtn", "LoginActText", "LoginPwText", "LoginConfirmBtn", "SwitchToRegBtn", "LoginGuestBtn");
 
         game.Type("LoginActText", "player1");
         game.Type("LoginPwText", "secret99");
