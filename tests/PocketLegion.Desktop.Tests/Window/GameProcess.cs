@@ -4,7 +4,10 @@ using System.Text;
 
 namespace PocketLegion.Desktop.Tests.Window;
 
-/// <summary>The real desktop program, started on a fresh data folder under the test's display.</summary>
+/// <summary>
+/// The real desktop program (the Release build, or the unpacked package: see <see cref="ShippedProgram"/>), started on a
+/// fresh data folder under the test's display.
+/// </summary>
 public sealed class GameProcess : IDisposable
 {
     private readonly Process process;
@@ -46,13 +49,11 @@ public sealed class GameProcess : IDisposable
 
     public static Process StartRaw(string dataDir, string? shotDir)
     {
-        var psi = new ProcessStartInfo("dotnet", [RepoPaths.Program])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = dataDir,
-        };
+        var psi = ShippedProgram.Executable is { } shipped ? ShippedProgram.StartInfo(shipped) : new ProcessStartInfo("dotnet", [RepoPaths.Program]);
+        psi.RedirectStandardOutput = true;
+        psi.RedirectStandardError = true;
+        psi.UseShellExecute = false;
+        psi.WorkingDirectory = dataDir;
         psi.Environment["POCKET_LEGION_DATA"] = dataDir;
         if (shotDir != null)
         {

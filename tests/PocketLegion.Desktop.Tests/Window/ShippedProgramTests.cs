@@ -1,0 +1,48 @@
+using System.Reflection;
+
+namespace PocketLegion.Desktop.Tests.Window;
+
+/// <summary>
+/// The unpacked package on its own: a native program that loads no .NET runtime, takes its libraries from its own
+/// folder, and carries the version of the checkout it was made from (the rest of the window tests run against it too).
+/// </summary>
+public sealed class ShippedProgramTests : IDisposable
+{
+    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "pocket-legion-shipped-" + Guid.NewGuid().ToString("N"));
+    private GameProcess? game;
+
+    [ShippedFact]
+    public void The_unpacked_program_runs_without_a_dotnet_runtime_and_names_its_version()
+    {
+        var version = typeof(ShippedProgramTests).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion;
+        var folder = Path.GetDirectoryName(ShippedProgram.Executable)!;
+        Assert.Equal($"pocket-legion-{version}-linux-x64", Path.GetFileName(folder));
+
+        game = GameProcess.Start(dataDir, Directory.CreateDirectory(Path.Combine(dataDir, "shots")).FullName);
+        game.WaitForScene("StartScene");
+        var loaded = File.ReadAllText($"/proc/{game.Id}/maps");
+        foreach (var runtime in new[] { "libhostfxr", "libhostpolicy", "libcoreclr", "libclrjit", "System.Private.CoreLib" })
+        {
+            Assert.DoesNotContain(runtime, loaded, StringComparison.Ordinal);
+        }
+        foreach (var library in new[] { "libraylib.so", "libe_sqlite3.so" })
+        {
+            Assert.Contains(Path.Combine(folder, library), loaded, StringComparison.Ordinal);
+        }
+        var first = File.ReadLines(Path.Combine(dataDir, "dev.log")).First();
+        Assert.Contains($"Pocket Legion {version} starts", first, StringComparison.Ordinal);
+    }
+
+    public void Dispose()
+    {
+        game?.Dispose();
+        try
+        {
+            Directory.Delete(dataDir, true);
+        }
+        catch (IOException)
+        {
+            // A leftover temporary folder is harmless.
+        }
+    }
+}
