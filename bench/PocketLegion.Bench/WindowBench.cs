@@ -12,6 +12,10 @@ public static class WindowBench
     private const double StartupBudget = 1.5;
     private const double FrameBudget = 1.5;
     private const double MemoryBudget = 1.5;
+    // The shipped build (native, self-contained) against the ReadyToRun Release build and the reference.
+    private const double ShippedStartupOfReadyToRun = 0.75;
+    private const double ShippedStartupOfReference = 1.2;
+    private const double ShippedMemoryOfReadyToRun = 0.85;
     private const int Warmup = 60;
 
     public static List<Figure> Run(BenchOptions options, string workDir)
@@ -57,7 +61,7 @@ public static class WindowBench
 
             if (options.Only.Contains("startup"))
             {
-                figures.AddRange(Startup(options, game, reference, gameEnv, referenceEnv));
+                figures.AddRange(Startup(options, workDir, game, reference, gameEnv, referenceEnv));
             }
             if (options.Only.Contains("frames"))
             {
@@ -68,27 +72,43 @@ public static class WindowBench
         return figures;
     }
 
-    private static IEnumerable<Figure> Startup(BenchOptions options, WindowProgram game, WindowProgram reference,
+    /// <summary>
+    /// Start-up to the first presented frame and the peak resident set by then, of three programs started in turn: the
+    /// game's Release build (ReadyToRun, on the installed runtime), the shipped build (the unpacked native package) and
+    /// the reference.
+    /// </summary>
+    private static IEnumerable<Figure> Startup(BenchOptions options, string workDir, WindowProgram game, WindowProgram reference,
         Dictionary<string, string> gameEnv, Dictionary<string, string> referenceEnv)
     {
-        var gameTimes = new List<double>();
-        var referenceTimes = new List<double>();
+        var (shipped, shippedFailure) = ShippedBuild.Find(workDir);
+        var programs = new List<(WindowProgram Program, Dictionary<string, string> Env)>
+        {
+            (game, With(gameEnv, ("POCKET_LEGION_BENCH_FRAMES", "0"))),
+            (reference, With(referenceEnv, ("POCKET_LEGION_BENCH_FRAMES", "0"), ("POCKET_LEGION_BENCH_FIRST", SceneNames.Start))),
+        };
+        if (shipped != null)
+        {
+            // Its own data folder, warmed by its own first start like the game's.
+            programs.Add((shipped, With(gameEnv, ("POCKET_LEGION_BENCH_FRAMES", "0"), ("POCKET_LEGION_DATA", Path.Combine(workDir, "shipped-data")))));
+        }
+        var times = programs.ToDictionary(p => p.Program.Role, _ => new List<double>());
+        var peaks = programs.ToDictionary(p => p.Program.Role, _ => new List<double>());
         string? failure = null;
         try
         {
-            var g = With(gameEnv, ("POCKET_LEGION_BENCH_FRAMES", "0"));
-            var r = With(referenceEnv, ("POCKET_LEGION_BENCH_FRAMES", "0"), ("POCKET_LEGION_BENCH_FIRST", SceneNames.Start));
             var timeout = TimeSpan.FromSeconds(60);
-            Console.WriteLine($"  start-up: {options.StartRuns} runs each...");
+            Console.WriteLine($"  start-up: {options.StartRuns} runs each of {string.Join(", ", programs.Select(p => p.Program.Role))}...");
             // The first start of each warms the file cache (and makes the game's first-run profile); it is not counted.
             for (var i = 0; i <= options.StartRuns; i++)
             {
-                var gr = Expect(ChildRun.Start(game, g, timeout), "game");
-                var rr = Expect(ChildRun.Start(reference, r, timeout), "reference");
-                if (i > 0)
+                foreach (var (program, env) in programs)
                 {
-                    gameTimes.Add(gr.FirstFrameMs);
-                    referenceTimes.Add(rr.FirstFrameMs);
+                    var run = Expect(ChildRun.Start(program, env, timeout), program.Role);
+                    if (i > 0)
+                    {
+                        times[program.Role].Add(run.FirstFrameMs);
+                        peaks[program.Role].Add(run.PeakRssKib ?? double.NaN);
+                    }
                 }
             }
         }
@@ -96,10 +116,20 @@ public static class WindowBench
         {
             failure = e.Message;
         }
-        var gm = Stats.Median(gameTimes);
-        var rm = Stats.Median(referenceTimes);
+        double Time(string role) => failure == null && times.TryGetValue(role, out var t) ? Stats.Median(t) : double.NaN;
+        double Peak(string role) => failure == null && peaks.TryGetValue(role, out var p) ? Stats.Median(p) : double.NaN;
+        var (gm, rm, sm) = (Time("game"), Time("reference"), Time("shipped"));
+        var (gp, rp, sp) = (Peak("game"), Peak("reference"), Peak("shipped"));
+        var shippedWhy = failure ?? shippedFailure;
+        var all = string.Create(CultureInfo.InvariantCulture, $"median ReadyToRun {gm:F0} ms, shipped {sm:F0} ms, reference {rm:F0} ms");
         yield return Figure.AtMost("start-up to first frame, game / reference", failure == null ? gm / rm : null, "x", StartupBudget,
-            failure ?? string.Create(CultureInfo.InvariantCulture, $"median game {gm:F0} ms, reference {rm:F0} ms"));
+            failure ?? all);
+        yield return Figure.AtMost("start-up to first frame, shipped / ReadyToRun", shippedWhy == null ? sm / gm : null, "x", ShippedStartupOfReadyToRun,
+            shippedWhy ?? all);
+        yield return Figure.AtMost("start-up to first frame, shipped / reference", shippedWhy == null ? sm / rm : null, "x", ShippedStartupOfReference,
+            shippedWhy ?? all);
+        yield return Figure.AtMost("peak resident set at first frame, shipped / ReadyToRun", shippedWhy == null ? sp / gp : null, "x", ShippedMemoryOfReadyToRun,
+            shippedWhy ?? string.Create(CultureInfo.InvariantCulture, $"median ReadyToRun {gp / 1024:F1} MiB, shipped {sp / 1024:F1} MiB, reference {rp / 1024:F1} MiB"));
     }
 
     private static IEnumerable<Figure> Frames(BenchOptions options, WindowProgram game, WindowProgram reference,

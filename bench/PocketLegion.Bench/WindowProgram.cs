@@ -38,6 +38,9 @@ public sealed class WindowProgram
         return found;
     }
 
+    /// <summary>A program that is one executable file (the native build a player unpacks).</summary>
+    public static WindowProgram Executable(string role, string path) => new(role, path);
+
     public ProcessStartInfo StartInfo()
     {
         var launcher = Path.ChangeExtension(Assembly, null);
