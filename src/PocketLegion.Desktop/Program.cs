@@ -140,6 +140,8 @@ public static class Program
             bench?.FramePresented();
         }
         host.Drain();
+        // A clean exit tries once more what the disk refused during play.
+        world.RetrySaves();
         log.Info($"{PocketLegionGame.Title} closes.");
     }
 

@@ -32,6 +32,7 @@ public sealed class World : IDisposable
         Clock = services.Clock;
         Random = services.Random;
         Profile = services.Profile;
+        Saves = services.Profile as ISaveStatus ?? AlwaysSaved.Instance;
         Credentials = services.Credentials;
         Network = services.Network;
         Host = services.Host;
@@ -56,6 +57,9 @@ public sealed class World : IDisposable
     public IRandom Random { get; }
 
     public IKeyValueStore Profile { get; }
+
+    /// <summary>Whether the profile's writes reach the disk: the one signal of "progress cannot be saved".</summary>
+    public ISaveStatus Saves { get; }
 
     public ICredentialStore Credentials { get; }
 
@@ -106,6 +110,29 @@ public sealed class World : IDisposable
     /// </summary>
     public void Tick(double realDeltaSeconds)
     {
+        // Every profile write of the frame is saved in one transaction at its end, so a step's writes land together.
+        Profile.BeginBatch();
+        try
+        {
+            RunFrame(realDeltaSeconds);
+        }
+        finally
+        {
+            Profile.EndBatch();
+        }
+    }
+
+    /// <summary>Writes the profile's queued writes, if any, once more (at a scene change and at the end of the program).</summary>
+    public void RetrySaves()
+    {
+        if (Saves.Problem != null)
+        {
+            Saves.RetryQueued();
+        }
+    }
+
+    private void RunFrame(double realDeltaSeconds)
+    {
         Time.BeginFrame(realDeltaSeconds);
         Audio.Update(realDeltaSeconds);
         RunFirstFrameSteps();
@@ -137,6 +164,7 @@ public sealed class World : IDisposable
     /// </summary>
     public void DeliverHostAnswer(string nodeName, string method, string value)
     {
+        using var batch = Profile.Batch();
         var node = Scenes.FindActive(nodeName);
         if (node != null)
         {

@@ -22,6 +22,7 @@ public static class PocketLegionGame
     {
         SceneCatalog.Register(world.Scenes);
         Templates.Register(world.Resources);
+        SaveNoticeBuilder.Build(world);
         world.Scenes.LoadScene(SceneNames.Start);
     }
 

@@ -20,7 +20,6 @@ public sealed partial class HeadlessGame : IDisposable
     private readonly CountingAudioBackend audio = new();
     private readonly RecordingWindowControl window = new();
     private readonly SqliteKeyValueStore profile;
-    private readonly IKeyValueStore liveProfile;
     private readonly FileCredentialStore credentials;
     private readonly DevLog log;
     private readonly List<string> logLines = new();
@@ -40,8 +39,7 @@ public sealed partial class HeadlessGame : IDisposable
         network.Reach = o.Network ? NetworkReach.LocalNetwork : NetworkReach.NotReachable;
         log = new DevLog(Path.Combine(dataDir, "dev.log"), toStandardError: false);
         log.LineWritten += (_, line) => logLines.Add(line);
-        profile = new SqliteKeyValueStore(Path.Combine(dataDir, "profile.db"), log);
-        liveProfile = o.WrapProfile?.Invoke(profile) ?? profile;
+        profile = new SqliteKeyValueStore(Path.Combine(dataDir, "profile.db"), log, o.WrapProfile);
         credentials = new FileCredentialStore(Path.Combine(dataDir, "credentials.json"), log);
 
         PocketLegionGame.BeginRun();
@@ -49,7 +47,7 @@ public sealed partial class HeadlessGame : IDisposable
         {
             Clock = clock,
             Random = random,
-            Profile = liveProfile,
+            Profile = profile,
             Credentials = credentials,
             Network = network,
             Host = host,
@@ -90,7 +88,7 @@ public sealed partial class HeadlessGame : IDisposable
         RunFrames(Math.Max(frames, realSeconds > 0 ? 1 : 0));
     }
 
-    public IKeyValueStore Profile => liveProfile;
+    public IKeyValueStore Profile => profile;
 
     public ICredentialStore Credentials => credentials;
 
@@ -157,8 +155,10 @@ public sealed partial class HeadlessGame : IDisposable
     /// <summary>Lines that game code failed with during this run.</summary>
     public IReadOnlyList<string> Failures => failures;
 
+    /// <summary>Ends the run as closing the window does: queued profile writes are tried once more.</summary>
     public void Dispose()
     {
+        World.RetrySaves();
         World.Dispose();
         profile.Dispose();
         log.Dispose();

@@ -1,3 +1,5 @@
+using PocketLegion.Engine.Storage;
+
 namespace PocketLegion.Headless;
 
 /// <summary>How a headless run starts.</summary>
@@ -24,8 +26,11 @@ public sealed class HeadlessOptions
     /// <summary>Throw from the driving call when game code failed during it (it is always logged).</summary>
     public bool FailOnError { get; init; } = true;
 
-    /// <summary>Wraps the profile store, to observe its writes; the game and <see cref="HeadlessGame.Profile"/> then use the wrapper.</summary>
-    public Func<IKeyValueStore, IKeyValueStore>? WrapProfile { get; init; }
+    /// <summary>
+    /// Wraps the profile's file beneath the memory copy and the queue of refused writes, to watch its commits or to make
+    /// them fail by throwing (the game then plays on and shows the save notice).
+    /// </summary>
+    public Func<IKeyValueFile, IKeyValueFile>? WrapProfile { get; init; }
 
     /// <summary>Folder of the resource files; the program's own "assets" folder when null.</summary>
     public string? AssetsDir { get; init; }

@@ -1,8 +1,9 @@
 using PocketLegion.Headless;
 using PocketLegion.SessionChild;
 
-// A child process for crash tests: it plays a seeded session in a data folder and reports every profile write that has
-// returned ("W ..." lines) and every finished step ("S n"), until it is done or its parent kills it.
+// A child process for crash tests: it plays a seeded session in a data folder and reports every commit of the profile
+// (its changes as "P ..." lines, then "C" once it has returned) and every finished step ("S n"), until it is done or its
+// parent kills it.
 if (args.Length < 2 || !int.TryParse(args[1], out var seed))
 {
     Console.Error.WriteLine("usage: <data folder> <seed> [steps]");
@@ -15,7 +16,7 @@ using var game = HeadlessGame.Start(new HeadlessOptions
     DataDir = args[0],
     Seed = seed,
     Now = new DateTime(2026, 6, 15, 12, 0, 0).AddHours(seed % 1000),
-    WrapProfile = store => new ReportingStore(store, output),
+    WrapProfile = file => new ReportingFile(file, output),
 });
 new Session(game, new Random(seed)).Play(steps, output);
 return 0;

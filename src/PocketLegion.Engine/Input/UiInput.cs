@@ -133,7 +133,7 @@ public sealed class UiInput
     public bool PressHotkey(string key)
     {
         var candidates = new List<(Button Button, bool Fallback)>();
-        foreach (var scene in world.Scenes.Loaded)
+        foreach (var scene in world.Scenes.AllScenes())
         {
             foreach (var root in scene.Roots)
             {
@@ -156,6 +156,12 @@ public sealed class UiInput
             {
                 HitBelow(roots[r], position, ref hit);
             }
+        }
+        // The kept nodes are drawn last, over every scene.
+        var kept = world.Scenes.Persistent.Roots;
+        for (var r = 0; r < kept.Count; r++)
+        {
+            HitBelow(kept[r], position, ref hit);
         }
         return hit;
     }

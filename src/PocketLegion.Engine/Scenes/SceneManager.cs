@@ -159,6 +159,7 @@ public sealed class SceneManager
             }
             if (!additive)
             {
+                world.RetrySaves();
                 UnloadAll();
                 ActiveSceneName = name;
             }

@@ -1,4 +1,5 @@
 using PocketLegion.Engine.Nodes;
+using PocketLegion.Engine.Platform;
 
 namespace PocketLegion.Engine.Widgets;
 
@@ -31,6 +32,8 @@ public sealed class Button : Component
         {
             return false;
         }
+        // One click's profile writes are saved together.
+        using var batch = World.Profile.Batch();
         foreach (var listener in listeners.ToArray())
         {
             listener();

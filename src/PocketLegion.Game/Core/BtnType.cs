@@ -9,4 +9,7 @@ public enum BtnType
 
     /// <summary>The settings panel's own buttons, heard only by its controller, so no scene handler sees them.</summary>
     BtnHandlerInSettings = 3,
+
+    /// <summary>The save notice's buttons, heard only by its controller, which stays across scene changes.</summary>
+    BtnHandlerInSaveNotice = 4,
 }

@@ -5,8 +5,8 @@ using PocketLegion.Engine.Storage;
 namespace PocketLegion.Game.Tests.Robustness;
 
 /// <summary>
-/// A child process plays seeded sessions and reports every profile write that has returned; it is killed at random
-/// moments, and each time the profile must open and hold every reported write (at most one more may have landed).
+/// A child process plays seeded sessions and reports every commit of the profile; it is killed at random moments, and
+/// each time the profile must open and hold every commit that returned, with the one under way wholly there or wholly not.
 /// </summary>
 public sealed class CrashSafetyTests
 {
@@ -30,7 +30,7 @@ public sealed class CrashSafetyTests
                 Directory.CreateDirectory(folder);
                 var file = Path.Combine(folder, "profile.db");
                 var expected = Snapshot(file);
-                var killAfter = random.Next(1, 60);
+                var killAfter = random.Next(1, 40);
                 var pauseMs = random.Next(0, 15);
 
                 using var process = Process.Start(new ProcessStartInfo("dotnet", [child, folder, (1000 + run).ToString(System.Globalization.CultureInfo.InvariantCulture)])
@@ -48,45 +48,36 @@ public sealed class CrashSafetyTests
                     }
                 };
                 process.BeginErrorReadLine();
-                var writes = 0;
-                var lastOp = "";
+                var commits = 0;
+                var pending = new List<string>();
                 string? line;
                 while ((line = process.StandardOutput.ReadLine()) != null)
                 {
-                    if (line.StartsWith("W\t", StringComparison.Ordinal))
+                    if (Read(expected, pending, line) && ++commits == killAfter)
                     {
-                        Apply(expected, line);
-                        lastOp = line;
-                        if (++writes == killAfter)
-                        {
-                            Thread.Sleep(pauseMs);
-                            process.Kill();
-                            killed++;
-                            break;
-                        }
+                        Thread.Sleep(pauseMs);
+                        process.Kill();
+                        killed++;
+                        break;
                     }
                 }
-                // Lines already written before the kill are writes that returned too.
+                // Lines already written before the kill are commits that returned, or the one under way, too.
                 while ((line = process.StandardOutput.ReadLine()) != null)
                 {
-                    if (line.StartsWith("W\t", StringComparison.Ordinal))
-                    {
-                        Apply(expected, line);
-                    }
+                    Read(expected, pending, line);
                 }
                 process.WaitForExit();
-                if (writes < killAfter)
+                if (commits < killAfter)
                 {
                     Assert.True(process.ExitCode == 0, $"run {run}: the session ended by itself with {process.ExitCode}: {errors}");
                 }
 
                 var actual = Snapshot(file, mustOpen: true);
-                var differing = expected.Keys.Union(actual.Keys)
-                    .Where(k => !expected.TryGetValue(k, out var e) || !actual.TryGetValue(k, out var a) || e != a)
-                    .ToList();
-                // The write after the last reported one may have landed before the kill: one key, or a whole deletion.
-                Assert.True(differing.Count <= 1 || actual.Count == 0,
-                    $"run {run}, killed after {writes} writes (last {lastOp}): {string.Join(", ", differing.Take(8).Select(k => $"{k} expected {Get(expected, k)} found {Get(actual, k)}"))}");
+                // The commit under way at the kill has landed wholly or not at all: never a part of a reward.
+                var withPending = new SortedDictionary<string, string>(expected, StringComparer.Ordinal);
+                pending.ForEach(p => Apply(withPending, p));
+                Assert.True(Same(actual, expected) || Same(actual, withPending),
+                    $"run {run}, killed after {commits} commits ({pending.Count} changes under way): {Differences(expected, actual)}");
             }
             Assert.True(killed >= 50, $"only {killed} runs were killed mid-session");
         }
@@ -104,6 +95,29 @@ public sealed class CrashSafetyTests
     }
 
     private static string Get(SortedDictionary<string, string> d, string k) => d.TryGetValue(k, out var v) ? v : "(absent)";
+
+    private static bool Same(SortedDictionary<string, string> a, SortedDictionary<string, string> b) => a.Count == b.Count && a.All(kv => b.TryGetValue(kv.Key, out var v) && v == kv.Value);
+
+    private static string Differences(SortedDictionary<string, string> expected, SortedDictionary<string, string> actual) =>
+        string.Join(", ", expected.Keys.Union(actual.Keys)
+            .Where(k => !expected.TryGetValue(k, out var e) || !actual.TryGetValue(k, out var a) || e != a)
+            .Take(8).Select(k => $"{k} expected {Get(expected, k)} found {Get(actual, k)}"));
+
+    /// <summary>Follows the child's report: a change joins the commit under way, "C" applies it. True at a commit's end.</summary>
+    private static bool Read(SortedDictionary<string, string> model, List<string> pending, string line)
+    {
+        if (line.StartsWith("P\t", StringComparison.Ordinal))
+        {
+            pending.Add(line);
+        }
+        else if (line == "C")
+        {
+            pending.ForEach(p => Apply(model, p));
+            pending.Clear();
+            return true;
+        }
+        return false;
+    }
 
     private static void Apply(SortedDictionary<string, string> model, string line)
     {

@@ -1,0 +1,8 @@
+namespace PocketLegion.Engine.Storage;
+
+public enum KeyValueChangeKind
+{
+    Set,
+    Delete,
+    DeleteAll,
+}

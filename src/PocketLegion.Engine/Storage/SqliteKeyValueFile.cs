@@ -1,0 +1,193 @@
+using Microsoft.Data.Sqlite;
+using PocketLegion.Engine.Diagnostics;
+
+namespace PocketLegion.Engine.Storage;
+
+/// <summary>
+/// Key-value rows in one SQLite file: WAL journal, full sync (a commit has reached the disk when it returns), secure
+/// deletion (a deleted value's bytes are overwritten), one prepared statement per operation. A file that cannot be
+/// written (read-only) is still read; its commits then fail.
+/// </summary>
+public sealed class SqliteKeyValueFile : IKeyValueFile, IDisposable
+{
+    private const int IntegerKind = 0;
+    private const int StringKind = 1;
+
+    private readonly SqliteConnection connection;
+    private readonly SqliteCommand upsert;
+    private readonly SqliteCommand delete;
+    private readonly SqliteCommand deleteAll;
+    private readonly SqliteCommand begin;
+    private readonly SqliteCommand commit;
+    private readonly SqliteCommand rollback;
+
+    private SqliteKeyValueFile(string filePath, SqliteConnection connection)
+    {
+        FilePath = filePath;
+        this.connection = connection;
+        upsert = Prepare("INSERT INTO prefs(key, kind, value) VALUES($key, $kind, $value) ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value");
+        delete = Prepare("DELETE FROM prefs WHERE key = $key");
+        deleteAll = Prepare("DELETE FROM prefs");
+        begin = Prepare("BEGIN IMMEDIATE");
+        commit = Prepare("COMMIT");
+        rollback = Prepare("ROLLBACK");
+    }
+
+    public string FilePath { get; }
+
+    /// <summary>
+    /// Opens the file, creating it when absent, and checks every page. Throws <see cref="SqliteException"/> when the file
+    /// is not a sound database (codes 11 and 26) or another process holds it (5 and 6).
+    /// </summary>
+    public static SqliteKeyValueFile Open(string filePath, DevLog log)
+    {
+        try
+        {
+            return new SqliteKeyValueFile(filePath, Connect(filePath, SqliteOpenMode.ReadWriteCreate));
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode == 8 && File.Exists(filePath))
+        {
+            // 8: read-only. The player's values are still there to play with; every save will say why it fails.
+            log.Error($"The file {filePath} cannot be written ({e.Message}); it is read, and changes will not be saved.");
+            return new SqliteKeyValueFile(filePath, Connect(filePath, SqliteOpenMode.ReadOnly));
+        }
+    }
+
+    public IReadOnlyDictionary<string, object> ReadAll()
+    {
+        var all = new Dictionary<string, object>(StringComparer.Ordinal);
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT key, kind, value FROM prefs";
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+        {
+            var value = reader.IsDBNull(2) ? null : reader.GetValue(2);
+            all[reader.GetString(0)] = (reader.GetInt64(1), value) switch
+            {
+                (IntegerKind, long l) => l,
+                (StringKind, string s) => s,
+                _ => DBNull.Value,
+            };
+        }
+        return all;
+    }
+
+    public void Commit(IReadOnlyList<KeyValueChange> changes)
+    {
+        if (changes.Count == 0)
+        {
+            return;
+        }
+        begin.ExecuteNonQuery();
+        try
+        {
+            for (var i = 0; i < changes.Count; i++)
+            {
+                Apply(changes[i]);
+            }
+            commit.ExecuteNonQuery();
+        }
+        catch
+        {
+            // A failed statement may already have ended the transaction; roll back only one that is still open.
+            if (SQLitePCL.raw.sqlite3_get_autocommit(connection.Handle) == 0)
+            {
+                rollback.ExecuteNonQuery();
+            }
+            throw;
+        }
+    }
+
+    /// <summary>Copies the whole database, as one consistent moment, to a new file (SQLite's online backup).</summary>
+    public void BackUpTo(string destination)
+    {
+        using var target = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = destination, Pooling = false }.ToString());
+        target.Open();
+        connection.BackupDatabase(target);
+    }
+
+    /// <summary>Moves every committed page from the WAL into the file and empties the WAL, so no old page lingers there.</summary>
+    public void Checkpoint()
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA wal_checkpoint(TRUNCATE);";
+        command.ExecuteNonQuery();
+    }
+
+    public void Dispose()
+    {
+        upsert.Dispose();
+        delete.Dispose();
+        deleteAll.Dispose();
+        begin.Dispose();
+        commit.Dispose();
+        rollback.Dispose();
+        connection.Dispose();
+    }
+
+    private void Apply(KeyValueChange change)
+    {
+        switch (change.Kind)
+        {
+            case KeyValueChangeKind.Set:
+                upsert.Parameters["$key"].Value = change.Key;
+                upsert.Parameters["$kind"].Value = change.Value is string ? StringKind : IntegerKind;
+                upsert.Parameters["$value"].Value = change.Value;
+                upsert.ExecuteNonQuery();
+                break;
+            case KeyValueChangeKind.Delete:
+                delete.Parameters["$key"].Value = change.Key;
+                delete.ExecuteNonQuery();
+                break;
+            case KeyValueChangeKind.DeleteAll:
+                deleteAll.ExecuteNonQuery();
+                break;
+        }
+    }
+
+    private SqliteCommand Prepare(string sql)
+    {
+        var command = connection.CreateCommand();
+        command.CommandText = sql;
+        foreach (var name in new[] { "$key", "$kind", "$value" })
+        {
+            if (sql.Contains(name, StringComparison.Ordinal))
+            {
+                command.Parameters.Add(new SqliteParameter(name, null));
+            }
+        }
+        command.Prepare();
+        return command;
+    }
+
+    private static SqliteConnection Connect(string filePath, SqliteOpenMode mode)
+    {
+        var builder = new SqliteConnectionStringBuilder { DataSource = filePath, Mode = mode, Pooling = false, DefaultTimeout = 5 };
+        var c = new SqliteConnection(builder.ToString());
+        c.Open();
+        try
+        {
+            using var setup = c.CreateCommand();
+            // Small pages: a durable write syncs one WAL frame of one page, and the rows are tiny; a 1 KiB page syncs a
+            // quarter of the bytes of the 4 KiB default. Takes effect when the file is created.
+            setup.CommandText = mode == SqliteOpenMode.ReadOnly
+                ? "PRAGMA busy_timeout = 5000;"
+                : "PRAGMA busy_timeout = 5000; PRAGMA page_size = 1024; PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; PRAGMA secure_delete = ON; " +
+                  "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID;";
+            setup.ExecuteNonQuery();
+            // Reading every page once finds a damaged file now rather than at the first read of play.
+            setup.CommandText = "PRAGMA quick_check;";
+            var check = setup.ExecuteScalar() as string;
+            if (check != "ok")
+            {
+                throw new SqliteException($"check failed: {check}", 11);
+            }
+            return c;
+        }
+        catch
+        {
+            c.Dispose();
+            throw;
+        }
+    }
+}

@@ -1,0 +1,33 @@
+using PocketLegion.Core;
+using PocketLegion.Scenes.Kit;
+
+namespace PocketLegion.Scenes;
+
+/// <summary>
+/// The save notice, kept across scene changes and drawn over every scene: a card below the top bar with a title, the
+/// reason, and Retry and Quit. It has no cover, so the game can be played on while it shows.
+/// </summary>
+public static class SaveNoticeBuilder
+{
+    public static SaveNotice Build(World world)
+    {
+        var root = new Node("SaveNotice")
+        {
+            Size = new Vector2(World.CanvasWidth, World.CanvasHeight),
+            AnchoredPosition = new Vector2(World.CanvasWidth / 2f, World.CanvasHeight / 2f),
+        };
+        var notice = root.Add<SaveNotice>();
+        var card = Ui.Panel(root, SaveNotice.PanelName, 0, -190, 760, 190, Art.Panel, Ui.Top);
+        var title = Ui.Text(card, "Title", Text("9900"), 0, 56, 700, 44, 30);
+        title.Bold = true;
+        notice.Reason = Ui.Text(card, "Reason", "", 0, 4, 700, 60, 21);
+        notice.Reason.WordWrap = true;
+        notice.RetryBtn = Ui.Button(card, "SaveRetry", BtnType.BtnHandlerInSaveNotice, "SaveRetry", -130, -54, 220, 62, Art.ButtonGreen, Text("9905"), captionSize: 28);
+        notice.QuitBtn = Ui.Button(card, "SaveQuit", BtnType.BtnHandlerInSaveNotice, "SaveQuit", 130, -54, 220, 62, Art.ButtonRed, Text("9906"), captionSize: 28);
+        notice.Panel = card;
+        world.Scenes.KeepAcrossLoads(root);
+        return notice;
+    }
+
+    private static string Text(string id) => LanguageReader.getInstance().GetStr(id);
+}

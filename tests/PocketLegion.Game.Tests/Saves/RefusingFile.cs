@@ -1,0 +1,34 @@
+using Microsoft.Data.Sqlite;
+using PocketLegion.Engine.Storage;
+
+namespace PocketLegion.Game.Tests.Saves;
+
+/// <summary>The profile's file, refusing every commit as the disk would while <see cref="Refusal"/> is set.</summary>
+internal sealed class RefusingFile : IKeyValueFile
+{
+    private readonly IKeyValueFile inner;
+
+    public RefusingFile(IKeyValueFile inner) => this.inner = inner;
+
+    public Exception? Refusal { get; set; }
+
+    public IReadOnlyDictionary<string, object> ReadAll() => inner.ReadAll();
+
+    public void Commit(IReadOnlyList<KeyValueChange> changes)
+    {
+        if (Refusal != null)
+        {
+            throw Refusal;
+        }
+        inner.Commit(changes);
+    }
+
+    /// <summary>The error SQLite gives for a full disk, a read-only file, a locked file, or another failure of the disk.</summary>
+    public static Exception Error(string how) => how switch
+    {
+        "full" => new SqliteException("database or disk is full", 13),
+        "read-only" => new SqliteException("attempt to write a readonly database", 8),
+        "locked" => new SqliteException("database is locked", 5),
+        _ => new SqliteException("disk I/O error", 10),
+    };
+}
