@@ -341,6 +341,7 @@ public sealed partial class ManagerStart : Behaviour, IHostAnswerReceiver
                 return;
             }
             Event("First_Game_Start");
+            using var start = profile.Batch();
             profile.SetString("LoginTime", World.Clock.Now.AddHours(-1).ToString(LoginTimeFormat, CultureInfo.InvariantCulture));
             profile.SetString("myName", name);
             if (profile.HasKey("GuestLogin"))

@@ -19,6 +19,8 @@ public sealed partial class ManagerBattle
         MusicOfMy.StopMusic(BattleMusic);
         StaticMes.SoundShow("Win");
         var profile = World.Profile;
+        // The whole prize is saved at once: a crash never pays the coins without marking the level won.
+        using var prize = profile.Batch();
         var level = StaticMes.InWhichLevel;
         Counter.Add(profile, "Coin", Rewards.Coins(level));
         Counter.Add(profile, "Diamond", Rewards.Diamonds(level));

@@ -19,6 +19,7 @@ public sealed class GamePrefers : Behaviour
             World.Log.Warning("The profile has an empty or unreadable player name; its progress is kept as it is.");
             return;
         }
+        using var firstRun = profile.Batch();
         profile.SetInt(ProfileKeys.Level(1), 1);
         for (var n = 2; n <= 10; n++)
         {

@@ -105,6 +105,8 @@ public sealed partial class ManagerPet
         else
         {
             StaticMes.SoundShow("Gift");
+            // The price and the level are saved together.
+            using var upgrade = World.Profile.Batch();
             World.Profile.SetInt(currencyKey, (int)(balance - price));
             managerUi?.UpdateMoney();
             WriteInHeroMes(0);
@@ -137,6 +139,7 @@ public sealed partial class ManagerPet
             return;
         }
         StaticMes.SoundShow("Gift");
+        using var upgrade = World.Profile.Batch();
         World.Profile.SetInt(currencyKey, (int)(balance - price));
         managerUi?.UpdateMoney();
         WriteInHeroMes(EquipIndex);
@@ -166,6 +169,8 @@ public sealed partial class ManagerPet
         var from = HeroTeam.SlotOf(team, HeroIndex);
         if (from != target)
         {
+            // A swap moves two heroes at once: saved together, the team never holds one hero twice.
+            using var swap = World.Profile.Batch();
             if (from > 0)
             {
                 World.Profile.SetInt(ProfileKeys.Fighter(from), team[target - 1]);

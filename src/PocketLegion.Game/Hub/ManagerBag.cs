@@ -233,6 +233,8 @@ public sealed class ManagerBag : Behaviour
         {
             World.Log.Warning($"Profile key {ProfileKeys.Bag(n)} holds {c}; it counts as none.");
         }
+        // The item spent and what it gives are saved together.
+        using var use = World.Profile.Batch();
         if (n < CoinBoxItem)
         {
             UseHeroPieces(n, c);

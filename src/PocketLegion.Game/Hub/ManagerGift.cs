@@ -123,6 +123,7 @@ public sealed class ManagerGift : Behaviour
         }
         StaticMes.SoundShow("Gift");
         StaticMes.VorelCallSendEvent("Click_Dragon_Gift", "Btn_" + k);
+        using var purchase = profile.Batch();
         profile.SetInt("Diamond", (int)(profile.GetInt("Diamond") - price));
         profile.SetInt(k, Steps(k) + 1);
         UpdateData();

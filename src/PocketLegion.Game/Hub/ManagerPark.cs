@@ -114,6 +114,8 @@ public sealed class ManagerPark : Behaviour
             return;
         }
         StaticMes.SoundShow("Gift");
+        // The reward and the new start of the hour are saved together, so the hour never pays twice.
+        using var reward = World.Profile.Batch();
         var n = World.Random.Range(1, 15);
         var amount = n < 13 ? 20 : 5;
         var profile = World.Profile;

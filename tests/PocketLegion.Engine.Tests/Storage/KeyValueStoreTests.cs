@@ -101,4 +101,44 @@ public sealed class KeyValueStoreTests
             }
         }
     }
+
+    [Fact]
+    public void A_process_killed_at_random_inside_batches_keeps_each_batch_whole()
+    {
+        using var folder = new TempFolder();
+        var file = folder.File("profile.db");
+        var child = Path.Combine(AppContext.BaseDirectory, "PocketLegion.CrashChild.dll");
+        var random = new Random(17);
+        var confirmed = 0;
+        for (var run = 0; run < 12; run++)
+        {
+            using var process = Process.Start(new ProcessStartInfo("dotnet", [child, "batch", file])
+            {
+                RedirectStandardOutput = true,
+                UseShellExecute = false,
+            })!;
+            var rounds = 0;
+            var stopAfter = 5 + random.Next(30);
+            while (process.StandardOutput.ReadLine() is { } line)
+            {
+                confirmed = Math.Max(confirmed, int.Parse(line));
+                if (++rounds >= stopAfter)
+                {
+                    // A pause of a few tenths of a millisecond or more lands the kill inside a later batch's commit, or between two.
+                    Thread.SpinWait(random.Next(1, 200_000));
+                    process.Kill();
+                    break;
+                }
+            }
+            process.WaitForExit();
+
+            using var store = new SqliteKeyValueStore(file, log);
+            var round = store.GetInt("Round");
+            Assert.True(round >= confirmed, $"run {run}: round {confirmed} returned, the file holds {round}");
+            Assert.Equal(round * 500, store.GetInt("Coin"));
+            Assert.Equal(round * 25, store.GetInt("Diamond"));
+            Assert.Equal(round, store.GetInt("Bag" + (round % 14 + 1)));
+            Assert.Equal("round " + round, store.GetString("LoginTime"));
+        }
+    }
 }
