@@ -105,7 +105,8 @@ public sealed class World : IDisposable
     /// 2. fixed steps: every whole 0.02 s of accumulated scaled time runs one fixed step on every running behaviour;
     /// 3. the frame step on every running behaviour, then the timed sequences whose wait has passed, in start order;
     /// 4. the scene loads asked for during the frame, in the order asked;
-    /// 5. first-frame steps of behaviours that have not had one, after all loads of the frame.
+    /// 5. first-frame steps of behaviours that have not had one, after all loads of the frame;
+    /// 6. the focus follows the panels that opened or closed (while the focus ring shows).
     /// Drawing (window only) follows.
     /// </summary>
     public void Tick(double realDeltaSeconds)
@@ -156,6 +157,7 @@ public sealed class World : IDisposable
         Scenes.ProcessRequests();
         RunFirstFrameSteps();
         behaviours.RemoveAll(static b => b.IsDestroyed);
+        Input.UpdateFocus();
     }
 
     /// <summary>

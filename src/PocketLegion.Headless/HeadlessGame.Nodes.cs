@@ -30,13 +30,14 @@ public sealed partial class HeadlessGame
     }
 
     /// <summary>
-    /// A key press as the window delivers it when no input field has the focus ("Escape", "Enter", "Space", a digit or a
-    /// capital letter): it clicks the button that carries the key. False when no button took it.
+    /// A key press as the window delivers it when no input field has the focus ("Escape", "Enter", "Space", a digit, a
+    /// capital letter, or an arrow "Up", "Down", "Left", "Right" that moves the focus): it clicks the button that carries
+    /// the key. False when nothing took it.
     /// </summary>
     public bool PressKey(string key)
     {
         var taken = false;
-        Drive(() => taken = World.Input.PressHotkey(key));
+        Drive(() => taken = World.Input.Key(key));
         return taken;
     }
 
@@ -44,9 +45,30 @@ public sealed partial class HeadlessGame
     /// Whether the player could click the node: it is shown, lies wholly on the canvas, and a pointer at its centre
     /// lands on it (nothing above takes the pointer there).
     /// </summary>
-    public bool IsReachable(string node)
+    public bool IsReachable(string node) => IsReachable(Find(node));
+
+    /// <summary>Every button and input field the player could click now, in drawing order.</summary>
+    public IReadOnlyList<Node> ClickableNodes()
     {
-        var n = Find(node);
+        var found = new List<Node>();
+        foreach (var scene in World.Scenes.Loaded)
+        {
+            foreach (var root in scene.Roots)
+            {
+                root.Walk(n =>
+                {
+                    if ((n.Get<Button>() is { CanClick: true } || n.Get<InputField>() is { IsActiveAndEnabled: true }) && IsReachable(n))
+                    {
+                        found.Add(n);
+                    }
+                });
+            }
+        }
+        return found;
+    }
+
+    private bool IsReachable(Node n)
+    {
         if (!n.ActiveInHierarchy)
         {
             return false;

@@ -5,17 +5,19 @@ using PocketLegion.Engine.Widgets;
 namespace PocketLegion.Engine.Input;
 
 /// <summary>
-/// Turns pointer and key input (in canvas units) into widget events: hover and press looks, button clicks,
-/// input field focus and editing, and hotkeys. The window and the tests feed it the same events.
+/// Turns pointer, key and pad input (in canvas units) into widget events: hover and press looks, button clicks,
+/// input field focus and editing, hotkeys and focus navigation. The window and the tests feed it the same events.
 /// </summary>
-public sealed class UiInput
+public sealed partial class UiInput
 {
     private readonly World world;
+    private readonly FocusNavigator navigator;
     private Button? pressed;
 
     internal UiInput(World world)
     {
         this.world = world;
+        navigator = new FocusNavigator(world, Reachable);
     }
 
     public Vector2 PointerPosition { get; private set; } = new(-1, -1);
@@ -41,6 +43,8 @@ public sealed class UiInput
 
     public void PointerDown(Vector2 position)
     {
+        LastDevice = InputDevice.Pointer;
+        FocusVisible = false;
         PointerMove(position);
         var target = HitTest(position);
         var field = target?.Get<InputField>();

@@ -28,6 +28,9 @@ public sealed class ManagerUi : Behaviour, IHostAnswerReceiver
 
     public List<Node> SceneBtns = new();
 
+    /// <summary>The navigation buttons as the row the pad's shoulder buttons step through.</summary>
+    public TabRow? SceneTabs;
+
     public Node? RechargePanel;
 
     public Node? DiaRechargePanel;
@@ -82,6 +85,10 @@ public sealed class ManagerUi : Behaviour, IHostAnswerReceiver
             }
         }
         var current = Array.IndexOf(HubScenes, World.Scenes.ActiveSceneName);
+        if (SceneTabs != null)
+        {
+            SceneTabs.Current = current;
+        }
         if (current >= 0 && current < SceneBtns.Count)
         {
             var btn = SceneBtns[current];

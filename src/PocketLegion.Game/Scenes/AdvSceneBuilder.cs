@@ -52,7 +52,8 @@ public static class AdvSceneBuilder
 
         var challenge = Ui.Button(canvas, "ChallengeBtn", BtnType.BtnHandler, "ChallengeBtn", 520, -205, 210, 104, Art.ButtonGreen, caption: "", captionSize: 28)
             .WithTooltip(Text("9243"))
-            .WithHotkey("Space");
+            .WithHotkey("Space")
+            .WithFirstFocus();
         adv.ChallengeBtnText = challenge.Node.Find("Text")!.Get<Label>();
 
         ConfirmPanel(canvas, adv);
@@ -122,7 +123,8 @@ public static class AdvSceneBuilder
 
         Ui.Button(window, "Battle", BtnType.BtnHandler, "Battle", 130, -235, 210, 84, Art.ButtonGreen, captionKey: "9240", captionSize: 32)
             .WithTooltip(Text("9242"))
-            .WithHotkey("Enter");
+            .WithHotkey("Enter")
+            .WithFirstFocus();
         Ui.Button(window, "Cancel", BtnType.BtnHandler, "Cancel", -130, -235, 210, 84, Art.ButtonRed, captionKey: "9241", captionSize: 32)
             .WithHotkey("Escape");
         adv.MyChallengePanel = new ManagerAdv.ChallengeConfirmPanel { Root = root, PanelIcon = icon, LevelTitle = title };

@@ -43,6 +43,10 @@ public static class BagSceneBuilder
             var y = -24 + (1.5f - row) * CellPitch;
             var cell = Ui.Button(bagBg, "Box" + p, BtnType.BtnHandler, "BoxBtn", x, y, CellSize, CellSize, Art.Cell).Node;
             cell.Get<Image>()!.SliceBorder = Art.CellBorder;
+            if (p == 1)
+            {
+                cell.Add<FirstFocus>();
+            }
 
             var icon = Ui.Picture(cell, "Icon", null, 0, 4, 78, 78);
             icon.PreserveAspect = true;
@@ -82,7 +86,8 @@ public static class BagSceneBuilder
 
         Ui.Button(detail, "UseBtn", BtnType.BtnHandler, "UseBtn", 0, -188, 230, 78, Art.ButtonGreen, captionKey: "9501", captionSize: 34)
             .WithTooltip(texts.GetStr("9502"))
-            .WithHotkey("Enter");
+            .WithHotkey("Enter")
+            .WithFirstFocus();
         Ui.Button(detail, "BagDetailCloseBtn", BtnType.BtnHandler, "BagDetailCloseBtn", 186, 226, 60, 60, Art.Close)
             .WithTooltip(texts.GetStr("9503"))
             .WithHotkey("Escape");

@@ -13,6 +13,9 @@ public static class BattleSceneBuilder
 {
     private const float FigureSize = 176;
 
+    /// <summary>The pad buttons of the skill buttons 1 to 3.</summary>
+    private static readonly PadButton[] SkillPadButtons = [PadButton.X, PadButton.Y, PadButton.RightShoulder];
+
     // Centres of the figures of places 1 to 3 in canvas units; place 1 stands in front, place 2 a step behind.
     private static readonly Vector2[] HeroSpots = [new(470, 285), new(320, 320), new(170, 285)];
 
@@ -157,6 +160,7 @@ public static class BattleSceneBuilder
 
         var speed = Ui.Button(bar, "TimeBtn", BtnType.BtnHandler, "TimeBtn", 530, 2, 160, 84, Art.ButtonBlue)
             .WithHotkey("Space")
+            .WithPadButton(PadButton.LeftTrigger)
             .WithTooltip(LanguageReader.getInstance().GetStr("9307") + " (Space)");
         Ui.Picture(speed.Node, "Icon", "Image/ui/speed", -38, 4, 54, 54).PreserveAspect = true;
         var label = Ui.Text(speed.Node, "Label", "×2", 30, 4, 80, 60, 38, TextAlignment.MiddleCenter, Art.TextLight);
@@ -179,6 +183,7 @@ public static class BattleSceneBuilder
         };
         var button = Ui.Button(bar, "Skill" + place, BtnType.BtnHandler, "Skill", x, 2, 226, 88, face)
             .WithHotkey(place.ToString(CultureInfo.InvariantCulture))
+            .WithPadButton(SkillPadButtons[place - 1])
             .WithTooltip(LanguageReader.getInstance().GetStr("9308") + " (" + place.ToString(CultureInfo.InvariantCulture) + ")");
         var node = button.Node;
 
@@ -298,7 +303,8 @@ public static class BattleSceneBuilder
 
         Ui.Button(panel, "GameOver", BtnType.BtnHandler, "GameOver", 0, -170, 280, 86, Art.ButtonGreen, captionKey: "9305", captionSize: 32)
             .WithHotkey("Enter")
-            .WithHotkey("Escape");
+            .WithHotkey("Escape")
+            .WithFirstFocus();
     }
 
     /// <summary>One reward column: a picture in a cell, the bare number under it and its caption.</summary>
@@ -327,7 +333,8 @@ public static class BattleSceneBuilder
         hint.WordWrap = true;
         Ui.Button(panel, "GameOver", BtnType.BtnHandler, "GameOver", 0, -135, 280, 86, Art.ButtonBlue, captionKey: "9305", captionSize: 32)
             .WithHotkey("Enter")
-            .WithHotkey("Escape");
+            .WithHotkey("Escape")
+            .WithFirstFocus();
         battle.MyLosePanel = root;
     }
 

@@ -45,6 +45,10 @@ public static class GiftSceneBuilder
     private static void Row(Node hall, string name, float x, float y, string statIcon, string tooltip)
     {
         var button = Ui.Button(hall, name, BtnType.BtnHandler, "BonusBtn", x, y, 340, 100, Art.Panel).WithTooltip(tooltip);
+        if (name == "Place1AtkRoot")
+        {
+            button.WithFirstFocus();
+        }
         var row = button.Node;
         row.Get<Image>()!.SliceBorder = Art.PanelBorder;
 

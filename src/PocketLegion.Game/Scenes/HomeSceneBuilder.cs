@@ -39,6 +39,10 @@ public static class HomeSceneBuilder
             // The garden turns a figure to (-1, 1) when it walks right, and the hero pictures face right:
             // the picture is drawn mirrored inside its figure so the hero looks where it goes.
             button.Node.LocalScale = new Vector2(-1, 1);
+            if (k == 1)
+            {
+                button.WithFirstFocus();
+            }
             var image = button.Node.Get<Image>()!;
             image.PreserveAspect = true;
             anims.Add(button.Node.Add<Animator>());

@@ -21,7 +21,7 @@ public static class ParkSceneBuilder
         // A warm glow over the dug-up spot in the middle of the meadow, where the treasure is found.
         Ui.Picture(canvas, "SpotGlow", "Image/fx/glow", 0, -205, 420, 170, new Rgba(1f, 0.9f, 0.4f, 0.7f));
         Ui.Button(canvas, "SearchBtn", BtnType.BtnHandler, "SearchBtn", 0, -112, 340, 110, Art.ButtonGreen,
-            captionKey: "9601", captionSize: 42).WithHotkey("Space");
+            captionKey: "9601", captionSize: 42).WithHotkey("Space").WithFirstFocus();
 
         // The sign: the countdown at its top with the caption below while counting, the ready text in its middle.
         var sign = Ui.Panel(canvas, "Sign", 0, 165, 540, 184);

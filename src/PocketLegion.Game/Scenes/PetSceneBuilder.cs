@@ -46,6 +46,10 @@ public static class PetSceneBuilder
             var column = (n - 1) % 4;
             var row = (n - 1) / 4;
             var button = Ui.Button(bag, "Box" + n, BtnType.BtnHandler, "BoxBtn", -171 + BoxStep * column, 150 - BoxStep * row, BoxSize, BoxSize, Art.Cell);
+            if (n == 1)
+            {
+                button.WithFirstFocus();
+            }
             var icon = Ui.Picture(button.Node, "Icon", null, 0, 10, 78, 78);
             icon.PreserveAspect = true;
             var frame = Ui.Picture(button.Node, "FireFrameAnim", Art.CellFrame, 0, 0, 112, 112);
@@ -82,7 +86,7 @@ public static class PetSceneBuilder
 
         var heroCoin = PriceButton(panel, "HeroCoinLevelUpBtn", Art.ButtonGreen, Art.Coin, "9413", 75, -30, 150, 70, "9408");
         detail.CoinCost = heroCoin.Price;
-        heroCoin.Button.WithHotkey("Enter");
+        heroCoin.Button.WithHotkey("Enter").WithFirstFocus();
         (_, detail.DiaCost) = PriceButton(panel, "HeroDiaLevelUpBtn", Art.ButtonBlue, Art.Diamond, "9413", 235, -30, 150, 70, "9409");
 
         Ui.KeyedText(panel, "EquipTitle", "9405", 0, -100, 300, 30, 24).Bold = true;
@@ -113,7 +117,7 @@ public static class PetSceneBuilder
         equip.Property = Ui.Text(panel, "Property", "", 105, 22, 260, 40, 28, TextAlignment.MiddleLeft);
         var equipCoin = PriceButton(panel, "EquipCoinLevelUpBtn", Art.ButtonGreen, Art.Coin, "9417", -110, -110, 200, 80, "9410");
         equip.CoinCost = equipCoin.Price;
-        equipCoin.Button.WithHotkey("Enter");
+        equipCoin.Button.WithHotkey("Enter").WithFirstFocus();
         (_, equip.DiaCost) = PriceButton(panel, "EquipDiaLevelUpBtn", Art.ButtonBlue, Art.Diamond, "9417", 110, -110, 200, 80, "9411");
     }
 
@@ -143,8 +147,12 @@ public static class PetSceneBuilder
             var badge = Ui.Text(panel, "Slot" + k + "Number", k.ToString(System.Globalization.CultureInfo.InvariantCulture), x - 72, 112, 40, 40, 30, TextAlignment.MiddleCenter, Art.Gold);
             badge.Bold = true;
             badge.Outline = true;
-            Ui.Button(panel, "Pos" + k, BtnType.BtnHandler, "BattleBtn", x, -110, 190, 62, Art.ButtonGreen, captionKey: "9407", captionSize: 26)
+            var pos = Ui.Button(panel, "Pos" + k, BtnType.BtnHandler, "BattleBtn", x, -110, 190, 62, Art.ButtonGreen, captionKey: "9407", captionSize: 26)
                 .WithHotkey(k.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            if (k == 1)
+            {
+                pos.WithFirstFocus();
+            }
         }
         (team.PicOne, team.PicTwo, team.PicThree) = (pictures[0], pictures[1], pictures[2]);
         return (Ui.Text(panel, "TeamHint", "", 0, -180, 700, 34, 24), frames);

@@ -34,7 +34,9 @@ public static class SettingsPanelBuilder
         Ui.Button(card, "QuitBtn", BtnType.BtnHandlerInSettings, "QuitBtn", -140, -235, 240, 72, Art.ButtonRed, captionKey: "9707", captionSize: 28);
         Ui.Button(card, "SettingsClose", BtnType.BtnHandlerInSettings, "SettingsClose", 140, -235, 240, 72, Art.ButtonGreen, captionKey: "9706", captionSize: 30)
             .WithHotkey("Escape")
-            .WithHotkey("Enter");
+            .WithHotkey("Enter")
+            .WithPadButton(PadButton.Start)
+            .WithFirstFocus();
 
         settings.Panel = layer;
         settings.QuitPanel = QuitConfirmation(layer);
@@ -48,6 +50,7 @@ public static class SettingsPanelBuilder
             .WithTooltip(LanguageReader.getInstance().GetStr("9712"));
         gear.Node.Get<Image>()!.PreserveAspect = true;
         gear.Node.Add(new Hotkey("Escape") { Fallback = true });
+        gear.WithPadButton(PadButton.Start);
         return gear;
     }
 
@@ -78,7 +81,8 @@ public static class SettingsPanelBuilder
         var line = Ui.KeyedText(card, "Saved", "9709", 0, 28, 480, 40, 24);
         line.WordWrap = true;
         Ui.Button(card, "QuitConfirm", BtnType.BtnHandlerInSettings, "QuitConfirm", -120, -80, 210, 72, Art.ButtonRed, captionKey: "9710", captionSize: 30)
-            .WithHotkey("Enter");
+            .WithHotkey("Enter")
+            .WithFirstFocus();
         Ui.Button(card, "QuitCancel", BtnType.BtnHandlerInSettings, "QuitCancel", 120, -80, 210, 72, Art.ButtonBlue, captionKey: "9711", captionSize: 30)
             .WithHotkey("Escape");
         return quit;

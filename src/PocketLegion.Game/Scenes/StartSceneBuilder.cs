@@ -50,7 +50,8 @@ public static class StartSceneBuilder
     {
         var panel = Ui.Panel(canvas, "LoginStartPanel", 0, -90, 620, 380);
         Ui.Button(panel, "GuestBtn", BtnType.BtnHandler, "GuestLogin", 0, 120, WideButton, 66, Art.ButtonGreen, captionKey: "9102", captionSize: WayCaption)
-            .WithHotkey("Enter");
+            .WithHotkey("Enter")
+            .WithFirstFocus();
         Ui.Button(panel, "GoLoginBtn", BtnType.BtnHandler, "GoLogin", 0, 40, WideButton, 66, Art.Button, captionKey: "9103", captionSize: WayCaption);
         Ui.Button(panel, "SignInBtn", BtnType.BtnHandler, "SignInWithAccount", 0, -40, WideButton, 66, Art.ButtonBlue, captionKey: "9104", captionSize: WayCaption);
         var third = Ui.Button(panel, "ThirdLoginBtn", BtnType.BtnHandler, "ThirdLogin", 0, -120, WideButton, 66, Art.ButtonBlue);
@@ -115,7 +116,8 @@ public static class StartSceneBuilder
         Ui.Button(card, "DiceBtn", BtnType.BtnHandler, "myDice", 220, 50, 76, 76, "Image/ui/dice")
             .WithTooltip(LanguageReader.getInstance().GetStr("9123"));
         var go = Ui.Button(card, "StartBtn", BtnType.BtnHandler, "myStart", 0, -120, 360, 76, Art.ButtonGreen, captionKey: "9114", captionSize: 34)
-            .WithHotkey("Enter");
+            .WithHotkey("Enter")
+            .WithFirstFocus();
         name.Submit = go;
         start.myName = name;
         return layer;
@@ -139,7 +141,8 @@ public static class StartSceneBuilder
         countdown.Bold = true;
         var confirm = Ui.Button(card, "ConfirmDelBtn", BtnType.BtnHandler, "ConfirmDelete", -150, -160, 260, 66, Art.ButtonRed, captionKey: "9116", captionSize: 24);
         Ui.Button(card, "CancelDelBtn", BtnType.BtnHandler, "CancelDelete", 150, -160, 260, 66, Art.ButtonBlue, captionKey: "9117", captionSize: 26)
-            .WithHotkey("Escape");
+            .WithHotkey("Escape")
+            .WithFirstFocus();
         del.Root = root;
         del.Panel = layer;
         del.ConfirmDelBtn = confirm;
@@ -160,6 +163,7 @@ public static class StartSceneBuilder
     {
         Ui.KeyedText(panel, prefix + "ActLabel", "9106", LabelX, top + 14, 140, 40, 26, TextAlignment.MiddleRight);
         var act = Ui.Field(panel, prefix + "ActText", FieldX, top + 14, FieldWidth, FieldHeight);
+        act.Node.Add<FirstFocus>();
         Ui.KeyedText(panel, prefix + "PwLabel", "9107", LabelX, top - 60, 140, 40, 26, TextAlignment.MiddleRight);
         var pw = Ui.Field(panel, prefix + "PwText", FieldX, top - 60, FieldWidth, FieldHeight, password: true);
         return (act, pw);

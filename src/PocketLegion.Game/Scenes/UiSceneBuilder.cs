@@ -75,6 +75,7 @@ public static class UiSceneBuilder
     {
         var bar = Ui.Picture(canvas, "BottomBar", "Image/ui/bottombar", 0, 50, World.CanvasWidth, 100, null, Ui.Bottom).Node;
         bar.Get<Image>()!.BlocksPointer = true;
+        ui.SceneTabs = bar.Add<TabRow>();
         for (var k = 0; k < Nav.Length; k++)
         {
             var (btnName, icon, tip) = Nav[k];
@@ -85,6 +86,7 @@ public static class UiSceneBuilder
             label.Bold = true;
             label.Outline = true;
             ui.SceneBtns.Add(button.Node);
+            ui.SceneTabs.Tabs.Add(button);
         }
     }
 
@@ -119,6 +121,10 @@ public static class UiSceneBuilder
             var pack = Ui.Button(page, packPrefix + k.ToString(CultureInfo.InvariantCulture), BtnType.BtnHandlerInUI, "RechargeBtn",
                     -265 + 265 * col, 120 - 135 * row, 245, 120, Art.Cell)
                 .WithTooltip(tipFormat.Replace("{0}", amount, StringComparison.Ordinal));
+            if (k == 1)
+            {
+                pack.WithFirstFocus();
+            }
             Ui.Picture(pack.Node, "Icon", icon, -72, 0, 72, 72).PreserveAspect = true;
             var text = Ui.Text(pack.Node, "Amount", amount, 34, 0, 140, 52, 34, TextAlignment.MiddleCenter, Art.Gold);
             text.Bold = true;

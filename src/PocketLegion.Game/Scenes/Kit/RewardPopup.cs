@@ -19,7 +19,8 @@ public static class RewardPopup
         num.Outline = true;
         Ui.Button(box, "ConfirmBtn", BtnType.BtnHandler, "ConfirmBtn", 0, -170, 240, 84, Art.ButtonGreen, captionKey: "9603")
             .WithHotkey("Enter")
-            .WithHotkey("Escape");
+            .WithHotkey("Escape")
+            .WithFirstFocus();
         return (root, icon, num);
     }
 }

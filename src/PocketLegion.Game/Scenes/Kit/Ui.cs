@@ -116,6 +116,20 @@ public static class Ui
         return button;
     }
 
+    /// <summary>A pad button that presses the button when it is the topmost pressable one with that pad button.</summary>
+    public static Button WithPadButton(this Button button, PadButton padButton)
+    {
+        button.Node.Add(new Hotkey(UiInput.HotkeyOf(padButton)));
+        return button;
+    }
+
+    /// <summary>The panel's main button: it takes the focus when its panel shows.</summary>
+    public static Button WithFirstFocus(this Button button)
+    {
+        button.Node.Add<FirstFocus>();
+        return button;
+    }
+
     public static Button WithTooltip(this Button button, string tooltip)
     {
         button.Tooltip = tooltip;
