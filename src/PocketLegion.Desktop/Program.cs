@@ -97,7 +97,7 @@ public static class Program
         var font = new FontBook(atlas.GetAwaiter().GetResult(), fontFile, log);
         using var renderer = new SceneRenderer(world, new TextureCache(log), font);
         using var fontOwner = font;
-        var input = new InputPump(world, renderer);
+        var input = new InputPump(world, renderer, log);
         var screenshots = new ScreenshotHook(log);
         var stats = new FrameStats(log);
         var sheetPanel = world.Resources.LoadPicture("Image/ui/panel");
@@ -116,7 +116,7 @@ public static class Program
             input.Pump(window.Box, sheet != null);
             if (sheet != null)
             {
-                HandleSheet(host, input.Pointer);
+                HandleSheet(host, input.Pointer, input.PadSheetChoice);
             }
             host.Update(world);
             world.Tick(dt);
@@ -145,9 +145,13 @@ public static class Program
         log.Info($"{PocketLegionGame.Title} closes.");
     }
 
-    private static void HandleSheet(DesktopHost host, Vector2 pointer)
+    private static void HandleSheet(DesktopHost host, Vector2 pointer, bool? padChoice)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))
+        if (padChoice is { } chosen)
+        {
+            host.Choose(chosen);
+        }
+        else if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))
         {
             host.Choose(true);
         }

@@ -1,43 +1,67 @@
 using System.Text;
 using PocketLegion.Desktop.Drawing;
+using PocketLegion.Desktop.Input;
 using PocketLegion.Engine.Input;
 
 namespace PocketLegion.Desktop.Window;
 
 /// <summary>
-/// Turns the window's mouse and keyboard into the world's input, in canvas units: pointer moves, presses and releases,
-/// typed text, editing keys with key repeat, clipboard shortcuts and hotkeys. Also picks the mouse cursor.
+/// Turns the window's mouse, keyboard and game pads into the world's input, in canvas units: pointer moves, presses and
+/// releases, typed text, editing keys with key repeat, clipboard shortcuts, hotkeys, arrow keys and pad presses. Also
+/// picks the mouse cursor. Pad presses come from <see cref="PadReader"/> and, where a test names one, from a
+/// <see cref="PadScript"/>: both enter the world here, through the same calls.
 /// </summary>
 internal sealed class InputPump
 {
     private static readonly string[] Digits = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
     private static readonly string[] Letters = Enumerable.Range('A', 26).Select(c => ((char)c).ToString()).ToArray();
+    private static readonly (KeyboardKey Key, string Name)[] Arrows =
+        [(KeyboardKey.Up, "Up"), (KeyboardKey.Down, "Down"), (KeyboardKey.Left, "Left"), (KeyboardKey.Right, "Right")];
 
     private readonly World world;
     private readonly SceneRenderer renderer;
     private readonly StringBuilder typed = new();
+    private readonly PadReader pads;
+    private readonly PadScript? padScript;
+    private readonly List<PadEvent> padPresses = new();
     private Vector2 lastPointer = new(float.NaN, float.NaN);
     private MouseCursor cursor = MouseCursor.Default;
     private int idleFrames = 2;
     private int lastSceneCount = -1;
     private string? lastActiveScene;
 
-    public InputPump(World world, SceneRenderer renderer)
+    public InputPump(World world, SceneRenderer renderer, DevLog log)
     {
         this.world = world;
         this.renderer = renderer;
+        pads = new PadReader(log);
+        padScript = PadScript.FromEnvironment(log);
     }
 
     /// <summary>Where the pointer is on the canvas this frame.</summary>
     public Vector2 Pointer { get; private set; }
+
+    /// <summary>While a host sheet is open: the pad's answer this frame (A confirms, B cancels), else null.</summary>
+    public bool? PadSheetChoice { get; private set; }
 
     /// <summary>Reads this frame's input. While <paramref name="captured"/> (a host sheet is open) the game gets none of it.</summary>
     public void Pump(in Letterbox box, bool captured)
     {
         var input = world.Input;
         Pointer = box.WindowToCanvas(Raylib.GetMousePosition());
+        ReadPads();
+        PadSheetChoice = null;
         if (captured)
         {
+            foreach (var press in padPresses)
+            {
+                PadSheetChoice ??= press.Button switch
+                {
+                    PadButton.A => true,
+                    PadButton.B => false,
+                    _ => null,
+                };
+            }
             if (lastPointer.X >= 0)
             {
                 input.PointerMove(new Vector2(-1, -1));
@@ -84,6 +108,17 @@ internal sealed class InputPump
         }
 
         Keys(input);
+        foreach (var press in padPresses)
+        {
+            if (press.FromStick)
+            {
+                input.Stick(StickDirection(press.Button));
+            }
+            else
+            {
+                input.Pad(press.Button);
+            }
+        }
         SetCursor(input.WantsTextCursor ? MouseCursor.IBeam : input.WantsHandCursor ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
@@ -132,7 +167,7 @@ internal sealed class InputPump
             }
             if (!alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) && !input.Edit(EditKey.Enter))
             {
-                input.PressHotkey("Enter");
+                input.Key("Enter");
             }
             return;
         }
@@ -140,35 +175,57 @@ internal sealed class InputPump
         DrainTyped();
         if (Raylib.IsKeyPressed(KeyboardKey.Escape))
         {
-            input.PressHotkey("Escape");
+            input.Key("Escape");
         }
         if (!alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)))
         {
-            input.PressHotkey("Enter");
+            input.Key("Enter");
         }
         if (Raylib.IsKeyPressed(KeyboardKey.Space))
         {
-            input.PressHotkey("Space");
+            input.Key("Space");
         }
         if (ctrl || alt)
         {
             return;
         }
+        foreach (var (key, name) in Arrows)
+        {
+            if (Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key))
+            {
+                input.Key(name);
+            }
+        }
         for (var d = 0; d < 10; d++)
         {
             if (Raylib.IsKeyPressed(KeyboardKey.Zero + d) || Raylib.IsKeyPressed(KeyboardKey.Kp0 + d))
             {
-                input.PressHotkey(Digits[d]);
+                input.Key(Digits[d]);
             }
         }
         for (var l = 0; l < 26; l++)
         {
             if (Raylib.IsKeyPressed(KeyboardKey.A + l))
             {
-                input.PressHotkey(Letters[l]);
+                input.Key(Letters[l]);
             }
         }
     }
+
+    private void ReadPads()
+    {
+        padPresses.Clear();
+        pads.Read(Raylib.GetFrameTime(), padPresses);
+        padScript?.Read(padPresses);
+    }
+
+    private static FocusDirection StickDirection(PadButton direction) => direction switch
+    {
+        PadButton.Up => FocusDirection.Up,
+        PadButton.Down => FocusDirection.Down,
+        PadButton.Left => FocusDirection.Left,
+        _ => FocusDirection.Right,
+    };
 
     private static void Repeatable(UiInput input, KeyboardKey key, EditKey edit, bool shift)
     {
