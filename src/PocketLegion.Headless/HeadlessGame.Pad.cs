@@ -48,6 +48,7 @@ public sealed partial class HeadlessGame
         {
             Pad(PadButton.Up);
         }
+        Drive(World.Input.UpdateFocus);
         var target = Find(node);
         var path = PadPath(target) ?? throw new InvalidOperationException(
             $"{node} cannot be reached by focus moves from {FocusedNode ?? "nothing"}.");

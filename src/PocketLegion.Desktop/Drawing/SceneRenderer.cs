@@ -5,7 +5,7 @@ namespace PocketLegion.Desktop.Drawing;
 /// <summary>
 /// Draws the loaded scenes onto the design canvas: scenes in load order (the kept-across-loads scene last), roots in
 /// order, each node before its children, siblings in order, inactive nodes and their children skipped. Each kind of
-/// component is drawn by its own pass; sparkles and the tooltip go on top of everything.
+/// component is drawn by its own pass; sparkles, the focus ring and the tooltip go on top of everything.
 /// Coordinates are canvas units; the caller sets up the camera that maps them to pixels.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
@@ -23,6 +23,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LabelPass labels;
     private readonly FieldPass fields;
     private readonly TooltipPass tooltip;
+    private readonly FocusRingPass focusRing;
     private int frame;
     private float dt;
 
@@ -38,6 +39,7 @@ internal sealed class SceneRenderer : IDisposable
         labels = new LabelPass(font);
         fields = new FieldPass(world, font);
         tooltip = new TooltipPass(world, font);
+        focusRing = new FocusRingPass(world);
         preparer = new ScenePreparer(textures, labels, particles);
     }
 
@@ -59,6 +61,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         DrawScene(scenes.Persistent);
         particles.DrawSparkles(dt, textures);
+        focusRing.Draw();
         tooltip.Draw();
         if (frame % SweepEveryFrames == 0)
         {

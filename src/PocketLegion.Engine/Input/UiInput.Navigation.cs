@@ -82,8 +82,11 @@ public sealed partial class UiInput
     /// <summary>Whether the focus could sit on the node now (pressable, on the canvas, reachable by a click).</summary>
     public bool CanFocus(Node node) => navigator.CanFocus(node);
 
-    /// <summary>After the frame's scene changes: the focus follows panels that opened or closed, while the ring shows.</summary>
-    internal void UpdateFocus()
+    /// <summary>
+    /// The focus follows the panels that opened or closed, while the ring shows. The world does this at the end of every
+    /// frame; a caller that plans focus moves between frames brings it up to date first.
+    /// </summary>
+    public void UpdateFocus()
     {
         if (FocusVisible)
         {

@@ -43,6 +43,7 @@ public static class StartSceneBuilder
         start.FirstInPanel = EntryPanel(canvas, start);
         DeleteUser(canvas, start.DelUser);
         SettingsPanelBuilder.Build(scene, canvas);
+        ScreenKeyboardBuilder.Build(scene, canvas);
     }
 
     /// <summary>The first panel: guest play, sign in, a new account, an external account.</summary>

@@ -53,10 +53,19 @@ public sealed class PadNavigationTests
 
     [Theory]
     [MemberData(nameof(States))]
-    public void A_on_the_starting_focus_raises_what_a_click_on_it_raises(string scene, string steps, string first)
+    public void A_on_the_starting_focus_raises_what_a_click_on_it_raises_or_opens_the_keyboard_on_a_field(string scene, string steps, string first)
     {
         if (first == "")
         {
+            return;
+        }
+        if (first.EndsWith("ActText", StringComparison.Ordinal))
+        {
+            using var typing = Open(scene, steps);
+            typing.Pad(PadButton.Down);
+            Assert.True(typing.Pad(PadButton.A));
+            Assert.True(typing.IsShown("ScreenKeyboard"));
+            Assert.Equal(first, typing.World.Input.Focused?.Node.Name);
             return;
         }
         var byPad = Outcome(scene, steps, game =>
