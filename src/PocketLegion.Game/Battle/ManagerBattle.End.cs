@@ -33,7 +33,9 @@ public sealed partial class ManagerBattle
         {
             profile.SetInt(ProfileKeys.Level(level + 1), 1);
         }
+        var newBest = RecordStars(level);
         MyWinPanel.ShowPanel(level, RoleSprites[r], n);
+        ShowVictoryDetails(r, newBest);
     }
 
     /// <summary>The battle's button handler: "Skill" queues a hero skill, "GameOver" leaves, "TimeBtn" toggles the speed.</summary>

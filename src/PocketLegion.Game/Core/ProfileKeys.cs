@@ -14,4 +14,7 @@ public static class ProfileKeys
     public static string AtkUp(int place) => "Place" + place + "AtkUp";
 
     public static string HpUp(int place) => "Place" + place + "HpUp";
+
+    /// <summary>The most stars a level has been won with, 0 to 3 (0 or absent: never won since stars were kept).</summary>
+    public static string LevelStars(int n) => "LevelStars" + n;
 }

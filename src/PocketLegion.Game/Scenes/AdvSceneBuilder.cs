@@ -96,6 +96,14 @@ public static class AdvSceneBuilder
             var badge = Ui.Picture(icon.Node, "Lock", Art.Lock, 0, -2, 56, 56).Node;
             badge.SetActive(false);
             icon.Node.Add(new LockedLook { Badge = badge });
+
+            // The level's best stars sit under the icon, which keeps its own colours.
+            var stars = Ui.Rect(icon.Node, "Stars", 0, -IconSize / 2 - 10, 90, 30).Add<StarRow>();
+            stars.Level = level;
+            for (var i = -1; i <= 1; i++)
+            {
+                stars.Stars.Add(Ui.Picture(stars.Node, "Star" + (i + 2), "Image/ui/star", 28 * i, i == 0 ? 2 : 0, 28, 28));
+            }
             adv.LevelIcons.Add(icon.Node);
         }
     }

@@ -280,18 +280,30 @@ public static class BattleSceneBuilder
         var root = Ui.Rect(canvas, "WinPanel", 0, 0, World.CanvasWidth, World.CanvasHeight).Hidden();
         Ui.Cover(root, "Cover");
         var panel = Ui.Panel(root, "Panel", 0, -10, 620, 470);
+        var stars = Ui.Rect(panel, "Stars", 0, 228, 300, 100).Add<StarRow>();
         for (var i = -1; i <= 1; i++)
         {
             var size = i == 0 ? 84 : 64;
-            Ui.Picture(panel, "Star" + (i + 2), "Image/ui/star", 96 * i, 236 - Math.Abs(i) * 16, size, size);
+            stars.Stars.Add(Ui.Picture(stars.Node, "Star" + (i + 2), "Image/ui/star", 96 * i, 8 - Math.Abs(i) * 16, size, size));
         }
+        battle.WinStars = stars;
+        var best = Ui.KeyedText(panel, "NewBest", "10043", 220, 222, 150, 40, 24, TextAlignment.MiddleCenter, Art.Gold);
+        best.Bold = true;
+        best.Outline = true;
+        battle.NewBest = best.Node.Hidden();
         var title = Ui.KeyedText(panel, "Title", "9300", 0, 150, 500, 70, 56, TextAlignment.MiddleCenter, Art.Gold);
         title.Bold = true;
         title.Outline = true;
 
         var coin = Reward(panel, "CoinReward", -180, Art.Coin, "9302");
         var dia = Reward(panel, "DiaReward", 0, Art.Diamond, "9303");
-        var prize = Reward(panel, "PropReward", 180, null, "9304");
+        var prize = Reward(panel, "PropReward", 180, null, null);
+        battle.PrizeName = prize.Caption;
+        prize.Caption.WordWrap = true;
+        foreach (var number in new[] { coin.Number, dia.Number, prize.Number })
+        {
+            RollingNumber.Attach(number, fromZero: true, change: false);
+        }
         battle.MyWinPanel = new ManagerBattle.WinPanelRoot
         {
             Root = root,
@@ -308,7 +320,7 @@ public static class BattleSceneBuilder
     }
 
     /// <summary>One reward column: a picture in a cell, the bare number under it and its caption.</summary>
-    private static (Image Icon, Label Number) Reward(Node panel, string name, float x, string? picture, string captionKey)
+    private static (Image Icon, Label Number, Label Caption) Reward(Node panel, string name, float x, string? picture, string? captionKey)
     {
         var column = Ui.Rect(panel, name, x, 10, 170, 250);
         Ui.Picture(column, "Cell", Art.Cell, 0, 50, 118, 118).SliceBorder = 32;
@@ -316,8 +328,10 @@ public static class BattleSceneBuilder
         icon.PreserveAspect = true;
         var number = Ui.Text(column, "Number", "", 0, -38, 170, 50, 40, TextAlignment.MiddleCenter, Art.TextDark);
         number.Bold = true;
-        Ui.KeyedText(column, "Caption", captionKey, 0, -78, 170, 34, 24, TextAlignment.MiddleCenter, Slate);
-        return (icon, number);
+        var caption = captionKey == null
+            ? Ui.Text(column, "Caption", "", 0, -84, 180, 46, 20, TextAlignment.MiddleCenter, Slate)
+            : Ui.KeyedText(column, "Caption", captionKey, 0, -78, 170, 34, 24, TextAlignment.MiddleCenter, Slate);
+        return (icon, number, caption);
     }
 
     private static void LosePanel(Node canvas, ManagerBattle battle)

@@ -66,6 +66,8 @@ public static class UiSceneBuilder
         var amount = Ui.Text(pill.Node, textName, "0", 0, 0, 130, 44, 28, TextAlignment.MiddleCenter, Art.Gold);
         amount.Bold = true;
         amount.Outline = true;
+        // A new balance counts to its value, and the change rises from under the pill and fades.
+        RollingNumber.Attach(amount, fromZero: false, change: true);
         Ui.Button(pill.Node, plusBtn, BtnType.BtnHandlerInUI, plusBtn, 94, 0, 46, 46, "Image/ui/plus")
             .WithTooltip(Tip(tip));
         return amount;
