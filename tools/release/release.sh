@@ -68,6 +68,12 @@ stage() {
     echo "$dir"
 }
 
+# windows_icon PNG ICO: an icon file whose one image is the 256 x 256 PNG itself, as Windows reads icons since Vista.
+le32() { printf "$(printf '\\x%02x\\x%02x\\x%02x\\x%02x' $(($1 & 255)) $(($1 >> 8 & 255)) $(($1 >> 16 & 255)) $(($1 >> 24 & 255)))"; }
+windows_icon() {
+    { printf '\x00\x00\x01\x00\x01\x00\x00\x00\x00\x00\x01\x00\x20\x00'; le32 "$(stat -c %s "$1")"; le32 22; cat "$1"; } > "$2"
+}
+
 for rid in "${targets[@]}"; do
     case "$rid" in
         linux-x64)
@@ -77,7 +83,9 @@ for rid in "${targets[@]}"; do
             tar -C "$(dirname "$dir")" --sort=name --owner=0 --group=0 --numeric-owner -cf - "$(basename "$dir")" | gzip -n -9 > "$archive"
             ;;
         win-x64)
-            publish "$rid" -p:PlayerBuild=true
+            mkdir -p "$work"
+            windows_icon "$repo/assets/Image/ui/app_icon.png" "$work/pocket-legion.ico"
+            publish "$rid" -p:PlayerBuild=true "-p:PlayerIcon=$work/pocket-legion.ico"
             dir="$(stage "$rid" windows "microsoft.netcore.app.runtime.$rid")"
             archive="$out/$(basename "$dir").zip"
             rm -f "$archive"
