@@ -90,6 +90,7 @@ public static class Program
             Log = log,
             Window = window,
             AssetsRoot = PocketLegionGame.AssetsFolder,
+            SystemLanguage = UserLanguage.Read(),
         });
         PocketLegionGame.Install(world);
         window.SetIcon(world.Resources.LoadPicture("Image/ui/app_icon"));

@@ -39,6 +39,7 @@ public sealed class World : IDisposable
         Audio = services.Audio;
         Log = services.Log;
         Window = services.Window;
+        SystemLanguage = services.SystemLanguage;
         Time = new GameTime();
         Sequences = new SequenceRunner(Time, ReportFailure);
         current = this;
@@ -72,6 +73,9 @@ public sealed class World : IDisposable
     public DevLog Log { get; }
 
     public IWindowControl Window { get; }
+
+    /// <summary>The user's language as the system names it; empty when unknown.</summary>
+    public string SystemLanguage { get; }
 
     public GameTime Time { get; }
 

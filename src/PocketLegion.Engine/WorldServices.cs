@@ -25,6 +25,9 @@ public sealed class WorldServices
     /// <summary>The program's window; a stand-in that only records requests when there is none.</summary>
     public IWindowControl Window { get; init; } = new RecordingWindowControl();
 
+    /// <summary>The user's language as the system names it ("de_DE.UTF-8", "pt-BR"); empty when unknown.</summary>
+    public string SystemLanguage { get; init; } = "";
+
     /// <summary>Folder of the resource files; null for none.</summary>
     public string? AssetsRoot { get; init; }
 }

@@ -55,6 +55,7 @@ public sealed partial class HeadlessGame : IDisposable
             Log = log,
             Window = window,
             AssetsRoot = o.AssetsDir ?? PocketLegionGame.AssetsFolder,
+            SystemLanguage = o.SystemLanguage,
         });
         World.StepFailed += (where, e) => failures.Add($"{where}: {e}");
         if (o.LanguageCsv != null)

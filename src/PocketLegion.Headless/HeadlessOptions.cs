@@ -20,6 +20,9 @@ public sealed class HeadlessOptions
     /// <summary>Text served in place of the shipped language table.</summary>
     public string? LanguageCsv { get; init; }
 
+    /// <summary>The language the machine reports ("de_DE.UTF-8"); none by default, so the table's own language shows.</summary>
+    public string SystemLanguage { get; init; } = "";
+
     /// <summary>Text served in place of the shipped enemy table.</summary>
     public string? EnemyCsv { get; init; }
 

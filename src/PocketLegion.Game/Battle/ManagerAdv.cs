@@ -95,6 +95,12 @@ public sealed class ManagerAdv : Behaviour
             PingRTrans.WorldPosition = new Vector2(at.X, at.Y + MarkerHeight);
         }
         StaticMes.InWhichLevel = Index;
+        ShowChallengeCaption();
+    }
+
+    /// <summary>The challenge button's caption: "Challenge" over the selected level.</summary>
+    private void ShowChallengeCaption()
+    {
         if (ChallengeBtnText != null)
         {
             var language = LanguageReader.getInstance();
@@ -192,9 +198,17 @@ public sealed class ManagerAdv : Behaviour
         PetSpriteList.AddRange(StaticMes.CommonPicLoad(0) ?? []);
     }
 
-    protected override void OnEnable() => EEEvent.LLLstart("BtnHandler", HomeSceneBtn);
+    protected override void OnEnable()
+    {
+        EEEvent.LLLstart("BtnHandler", HomeSceneBtn);
+        LanguageReader.Listen(ShowChallengeCaption);
+    }
 
-    protected override void OnDisable() => EEEvent.LLLstop("BtnHandler", HomeSceneBtn);
+    protected override void OnDisable()
+    {
+        EEEvent.LLLstop("BtnHandler", HomeSceneBtn);
+        LanguageReader.StopListening(ShowChallengeCaption);
+    }
 
     protected override void OnStart()
     {

@@ -3,10 +3,21 @@ namespace PocketLegion.Core;
 /// <summary>
 /// The language table "CSV/Language": text ids to one text per language, read once per run.
 /// Lines end with "\r\n"; the first line is a header; "|" stands for a comma and "&amp;" for a line break.
+/// The language shown is the player's choice (kept in the profile), else the system's language where the table has
+/// it, else the table's own index; changing it tells every listener of <see cref="Changed"/>, which refill their texts.
 /// </summary>
 public sealed class LanguageReader
 {
     public const string TablePath = "CSV/Language";
+
+    /// <summary>Profile key of the player's choice: the language's code ("de"); none until the player chooses.</summary>
+    public const string ChoiceKey = "LanguageChoice";
+
+    /// <summary>Text id whose text in each language is that language's own name ("Deutsch").</summary>
+    public const string NameId = "10300";
+
+    /// <summary>Text id whose text in each language is that language's code ("de", "pt-BR").</summary>
+    public const string CodeId = "10302";
 
     public static LanguageReader? Instance;
 
@@ -23,8 +34,33 @@ public sealed class LanguageReader
         catch (Exception e)
         {
             ReportFailure(e.Message);
+            return;
+        }
+        var chosen = IndexOfCode(World.Current.Profile.GetString(ChoiceKey));
+        var system = IndexOfCode(World.Current.SystemLanguage);
+        if (chosen >= 0 || system >= 0)
+        {
+            LanguageId = chosen >= 0 ? chosen : system;
         }
     }
+
+    /// <summary>Raised after the shown language changed; the texts on screen are refilled by their owners.</summary>
+    public event Action? Changed;
+
+    /// <summary>Calls <paramref name="refill"/> after every change of the shown language (a behaviour listens while enabled).</summary>
+    public static void Listen(Action refill) => getInstance().Changed += refill;
+
+    /// <summary>Stops calling <paramref name="refill"/>; nothing to do once the run's table is gone.</summary>
+    public static void StopListening(Action refill)
+    {
+        if (Instance != null)
+        {
+            Instance.Changed -= refill;
+        }
+    }
+
+    /// <summary>How many languages the table holds (the columns of its code line; 1 without one).</summary>
+    public int Count => LanguageDict.TryGetValue(CodeId, out var codes) ? codes.Count : 1;
 
     public static LanguageReader getInstance() => Instance ??= new LanguageReader();
 
@@ -42,6 +78,46 @@ public sealed class LanguageReader
             text = text.Replace("|", ",").Replace("&", "\r\n");
         }
         return text;
+    }
+
+    /// <summary>A language's own name, for the language choice; its code where the table names none.</summary>
+    public string NameOf(int index) =>
+        LanguageDict.TryGetValue(NameId, out var names) && index >= 0 && index < names.Count ? names[index] : index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Shows the language of that index from now on, keeps the choice in the profile and tells the listeners.</summary>
+    public void Choose(int index)
+    {
+        if (index < 0 || index >= Count || !LanguageDict.TryGetValue(CodeId, out var codes))
+        {
+            return;
+        }
+        World.Current.Profile.SetString(ChoiceKey, codes[index]);
+        if (index != LanguageId)
+        {
+            LanguageId = index;
+            World.Current.Log.Info($"The game is shown in {NameOf(index)} ({codes[index]}).");
+            Changed?.Invoke();
+        }
+    }
+
+    /// <summary>
+    /// The index of the language with that code: the whole code first ("pt-BR"), else its first part ("pt_PT" finds
+    /// "pt-BR", "de_AT.UTF-8" finds "de"); -1 for none or an empty code.
+    /// </summary>
+    public int IndexOfCode(string code)
+    {
+        if (string.IsNullOrWhiteSpace(code) || !LanguageDict.TryGetValue(CodeId, out var codes))
+        {
+            return -1;
+        }
+        var whole = code.Split('.', '@')[0].Replace('_', '-');
+        var exact = codes.FindIndex(c => string.Equals(c, whole, StringComparison.OrdinalIgnoreCase));
+        if (exact >= 0)
+        {
+            return exact;
+        }
+        var primary = whole.Split('-')[0];
+        return codes.FindIndex(c => string.Equals(c.Split('-')[0], primary, StringComparison.OrdinalIgnoreCase));
     }
 
     private void Load()

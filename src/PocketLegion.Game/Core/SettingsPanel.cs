@@ -2,8 +2,9 @@ namespace PocketLegion.Core;
 
 /// <summary>
 /// The settings panel of the start scene and the overlay: music and sound effects on or off (kept in the profile by the
-/// audio manager), window or full screen (kept by the window), signing out of the account or guest play that was chosen
-/// at the start, and quitting after a confirmation. The gear button and
+/// audio manager), window or full screen (kept by the window), the language (kept in the profile by the language
+/// table, and every shown text follows at once), signing out of the account or guest play that was chosen at the
+/// start, and quitting after a confirmation. The gear button and
 /// the panel's own buttons raise "BtnHandlerInSettings", which only this controller hears, so no scene handler sees them.
 /// </summary>
 public sealed class SettingsPanel : Behaviour
@@ -25,12 +26,15 @@ public sealed class SettingsPanel : Behaviour
     /// <summary>The sign-out row, shown while a way in is remembered.</summary>
     public Node? SignOutRow;
 
+    /// <summary>Shows the language in its own name; a press steps to the next language of the table.</summary>
+    public Button? LanguageToggle;
+
     /// <summary>Pictures of a switch that is on and one that is off.</summary>
     public Picture? OnPicture;
 
     public Picture? OffPicture;
 
-    private (bool Music, bool Effects, bool Fullscreen)? shown;
+    private (bool Music, bool Effects, bool Fullscreen, int Language)? shown;
 
     /// <summary>The settings buttons' handler.</summary>
     public void SettingsBtn(Node buttonObj, string buttonName)
@@ -54,6 +58,10 @@ public sealed class SettingsPanel : Behaviour
                 break;
             case "FullscreenToggle":
                 World.Window.SetFullscreen(!World.Window.IsFullscreen);
+                break;
+            case "LanguageToggle":
+                var texts = LanguageReader.getInstance();
+                texts.Choose((texts.LanguageId + 1) % texts.Count);
                 break;
             case "QuitBtn":
                 QuitPanel?.SetActive(true);
@@ -112,7 +120,7 @@ public sealed class SettingsPanel : Behaviour
 
     private void Refresh()
     {
-        var now = (!MusicOfMy.MusicIsOff(), !MusicOfMy.EffectIsOff(), World.Window.IsFullscreen);
+        var now = (!MusicOfMy.MusicIsOff(), !MusicOfMy.EffectIsOff(), World.Window.IsFullscreen, LanguageReader.getInstance().LanguageId);
         if (shown == now)
         {
             return;
@@ -121,6 +129,10 @@ public sealed class SettingsPanel : Behaviour
         Show(MusicToggle, now.Item1);
         Show(EffectToggle, now.Item2);
         Show(FullscreenToggle, now.Item3);
+        if (LanguageToggle?.Node.Find("Text")?.Get<Label>() is { } language)
+        {
+            language.Text = LanguageReader.getInstance().NameOf(now.Item4);
+        }
     }
 
     private void Show(Button? toggle, bool on)

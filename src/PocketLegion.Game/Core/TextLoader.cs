@@ -1,9 +1,18 @@
 namespace PocketLegion.Core;
 
-/// <summary>On its scene's first frame, fills every keyed label under the scene's "Canvas" from the language table.</summary>
+/// <summary>
+/// On its scene's first frame, fills every keyed label and keyed tooltip under the scene's "Canvas" from the language
+/// table, and fills them again whenever the shown language changes.
+/// </summary>
 public sealed class TextLoader : Behaviour
 {
-    protected override void OnStart()
+    protected override void OnEnable() => LanguageReader.Listen(Refill);
+
+    protected override void OnDisable() => LanguageReader.StopListening(Refill);
+
+    protected override void OnStart() => Refill();
+
+    private void Refill()
     {
         // The overlay lies on a hub scene with a "Canvas" of its own: this scene's canvas comes first, so the
         // overlay's labels are filled too; the first active canvas of the loaded scenes is the fallback.
@@ -32,6 +41,10 @@ public sealed class TextLoader : Behaviour
             {
                 label.Text = LanguageReader.getInstance().GetStr(key.Key);
             }
+        }
+        if (node.Get<TooltipKey>() is { } tooltip && node.Get<Button>() is { } button)
+        {
+            button.Tooltip = tooltip.Text();
         }
         foreach (var child in node.Children.ToArray())
         {

@@ -55,11 +55,13 @@ public sealed partial class ManagerPet : Behaviour
     protected override void OnEnable()
     {
         EEEvent.LLLstart(BtnType.BtnHandler.ToString(), PetSceneBtn);
+        LanguageReader.Listen(RefillTexts);
     }
 
     protected override void OnDisable()
     {
         EEEvent.LLLstop(BtnType.BtnHandler.ToString(), PetSceneBtn);
+        LanguageReader.StopListening(RefillTexts);
     }
 
     protected override void OnStart()
@@ -133,6 +135,20 @@ public sealed partial class ManagerPet : Behaviour
             return;
         }
         World.Profile.SetString(ProfileKeys.Hero(HeroIndex), HeroRecord.Raise(string.Join("_", Mes), NumSetOrder));
+    }
+
+    /// <summary>The open panels' texts in the language now shown.</summary>
+    private void RefillTexts()
+    {
+        if (HeroIndex is >= 1 and <= HeroTeam.HeroCount && Mes.Length == HeroRecord.FieldCount)
+        {
+            heroDetails.HeroInit(Mes, HeroIndex);
+            if (EquipIndex is >= 1 and <= 4)
+            {
+                equipDetais.InitEquipPanel(EquipIndex, Mes, EquipPic(EquipIndex));
+            }
+        }
+        ShowTeam();
     }
 
     private Picture? HeroPic(int hero) => hero >= 1 && hero <= HeroPics.Count ? HeroPics[hero - 1] : null;

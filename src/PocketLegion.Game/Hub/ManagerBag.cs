@@ -89,9 +89,26 @@ public sealed class ManagerBag : Behaviour
         }
     }
 
-    protected override void OnEnable() => EEEvent.LLLstart("BtnHandler", BagSceneBtn);
+    protected override void OnEnable()
+    {
+        EEEvent.LLLstart("BtnHandler", BagSceneBtn);
+        LanguageReader.Listen(RefillTexts);
+    }
 
-    protected override void OnDisable() => EEEvent.LLLstop("BtnHandler", BagSceneBtn);
+    protected override void OnDisable()
+    {
+        EEEvent.LLLstop("BtnHandler", BagSceneBtn);
+        LanguageReader.StopListening(RefillTexts);
+    }
+
+    /// <summary>The open detail's texts in the language now shown.</summary>
+    private void RefillTexts()
+    {
+        if (BoxIndex is >= 1 and <= ItemKinds)
+        {
+            SetDetail(BoxIndex);
+        }
+    }
 
     protected override void OnStart()
     {

@@ -67,9 +67,17 @@ public sealed class ManagerGift : Behaviour
         ShowPlaceHeroes();
     }
 
-    protected override void OnEnable() => EEEvent.LLLstart("BtnHandler", DragonController);
+    protected override void OnEnable()
+    {
+        EEEvent.LLLstart("BtnHandler", DragonController);
+        LanguageReader.Listen(UpdateData);
+    }
 
-    protected override void OnDisable() => EEEvent.LLLstop("BtnHandler", DragonController);
+    protected override void OnDisable()
+    {
+        EEEvent.LLLstop("BtnHandler", DragonController);
+        LanguageReader.StopListening(UpdateData);
+    }
 
     protected override void OnStart()
     {

@@ -35,6 +35,7 @@ public sealed class ManagerPark : Behaviour
     protected override void OnEnable()
     {
         EEEvent.LLLstart("BtnHandler", ParkSceneBtn);
+        LanguageReader.Listen(CountTime);
     }
 
     protected override void OnStart()
@@ -51,6 +52,7 @@ public sealed class ManagerPark : Behaviour
     protected override void OnDisable()
     {
         EEEvent.LLLstop("BtnHandler", ParkSceneBtn);
+        LanguageReader.StopListening(CountTime);
     }
 
     /// <summary>Shows the minutes and seconds left in the current hour, or the ready text.</summary>

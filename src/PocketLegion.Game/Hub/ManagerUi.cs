@@ -201,9 +201,17 @@ public sealed class ManagerUi : Behaviour, IHostAnswerReceiver
         UiPos();
     }
 
-    protected override void OnEnable() => EEEvent.LLLstart("BtnHandlerInUI", UiSceneBtn);
+    protected override void OnEnable()
+    {
+        EEEvent.LLLstart("BtnHandlerInUI", UiSceneBtn);
+        LanguageReader.Listen(UiPos);
+    }
 
-    protected override void OnDisable() => EEEvent.LLLstop("BtnHandlerInUI", UiSceneBtn);
+    protected override void OnDisable()
+    {
+        EEEvent.LLLstop("BtnHandlerInUI", UiSceneBtn);
+        LanguageReader.StopListening(UiPos);
+    }
 
     /// <summary>A navigation button: the network check (no network asks for the start scene first), the event, the load.</summary>
     private static void JumpScene(string target)

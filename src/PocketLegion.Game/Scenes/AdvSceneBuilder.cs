@@ -51,7 +51,7 @@ public static class AdvSceneBuilder
         adv.PingRTrans.Add<Bob>();
 
         var challenge = Ui.Button(canvas, "ChallengeBtn", BtnType.BtnHandler, "ChallengeBtn", 520, -205, 210, 104, Art.ButtonGreen, caption: "", captionSize: 28)
-            .WithTooltip(Text("9243"))
+            .WithTooltipKey("9243")
             .WithHotkey("Space")
             .WithFirstFocus();
         adv.ChallengeBtnText = challenge.Node.Find("Text")!.Get<Label>();
@@ -86,7 +86,7 @@ public static class AdvSceneBuilder
             var number = level.ToString(CultureInfo.InvariantCulture);
             var icon = Ui.Button(map, "Level" + number, BtnType.BtnHandler, "LevelBtn",
                     stop.X - World.CanvasWidth / 2f, stop.Y - World.CanvasHeight / 2f, IconSize, IconSize, "Image/ui/level_icon")
-                .WithTooltip(Text("5") + " " + number);
+                .WithTooltipKey("5", " " + number);
             icon.Node.Get<Image>()!.Color = UnlockedTint;
             var num = Ui.Text(icon.Node, "Num", number, 0, 2, IconSize, IconSize * 0.6f, 36, TextAlignment.MiddleCenter, Art.TextLight);
             num.Bold = true;
@@ -130,7 +130,7 @@ public static class AdvSceneBuilder
         Power(window, preview);
 
         Ui.Button(window, "Battle", BtnType.BtnHandler, "Battle", 130, -235, 210, 84, Art.ButtonGreen, captionKey: "9240", captionSize: 32)
-            .WithTooltip(Text("9242"))
+            .WithTooltipKey("9242")
             .WithHotkey("Enter")
             .WithFirstFocus();
         Ui.Button(window, "Cancel", BtnType.BtnHandler, "Cancel", -130, -235, 210, 84, Art.ButtonRed, captionKey: "9241", captionSize: 32)
@@ -222,6 +222,4 @@ public static class AdvSceneBuilder
         }
         return stops.ToArray();
     }
-
-    private static string Text(string key) => LanguageReader.getInstance().GetStr(key);
 }

@@ -63,7 +63,6 @@ public static class BagSceneBuilder
 
     private static void BuildDetail(Node canvas, ManagerBag controller)
     {
-        var texts = LanguageReader.getInstance();
         var detail = Ui.Panel(canvas, "BagDetail", 330, 15, 420, 500);
         controller.BagDetail = detail;
 
@@ -85,11 +84,11 @@ public static class BagSceneBuilder
         controller.Intro = intro;
 
         Ui.Button(detail, "UseBtn", BtnType.BtnHandler, "UseBtn", 0, -188, 230, 78, Art.ButtonGreen, captionKey: "9501", captionSize: 34)
-            .WithTooltip(texts.GetStr("9502"))
+            .WithTooltipKey("9502")
             .WithHotkey("Enter")
             .WithFirstFocus();
         Ui.Button(detail, "BagDetailCloseBtn", BtnType.BtnHandler, "BagDetailCloseBtn", 186, 226, 60, 60, Art.Close)
-            .WithTooltip(texts.GetStr("9503"))
+            .WithTooltipKey("9503")
             .WithHotkey("Escape");
         detail.Hidden();
     }

@@ -161,7 +161,7 @@ public static class BattleSceneBuilder
         var speed = Ui.Button(bar, "TimeBtn", BtnType.BtnHandler, "TimeBtn", 530, 2, 160, 84, Art.ButtonBlue)
             .WithHotkey("Space")
             .WithPadButton(PadButton.LeftTrigger)
-            .WithTooltip(LanguageReader.getInstance().GetStr("9307") + " (Space)");
+            .WithTooltipKey("9307", " (Space)");
         Ui.Picture(speed.Node, "Icon", "Image/ui/speed", -38, 4, 54, 54).PreserveAspect = true;
         var label = Ui.Text(speed.Node, "Label", "×2", 30, 4, 80, 60, 38, TextAlignment.MiddleCenter, Art.TextLight);
         label.Bold = true;
@@ -184,7 +184,7 @@ public static class BattleSceneBuilder
         var button = Ui.Button(bar, "Skill" + place, BtnType.BtnHandler, "Skill", x, 2, 226, 88, face)
             .WithHotkey(place.ToString(CultureInfo.InvariantCulture))
             .WithPadButton(SkillPadButtons[place - 1])
-            .WithTooltip(LanguageReader.getInstance().GetStr("9308") + " (" + place.ToString(CultureInfo.InvariantCulture) + ")");
+            .WithTooltipKey("9308", " (" + place.ToString(CultureInfo.InvariantCulture) + ")");
         var node = button.Node;
 
         var gone = Ui.Rect(node, "Fallen", 0, 0, 226, 88);

@@ -19,7 +19,6 @@ public static class GiftSceneBuilder
         canvas.Add<TextLoader>();
         Ui.Picture(canvas, "Bg", "Image/bg/gift", 0, 0, World.CanvasWidth, World.CanvasHeight);
 
-        var texts = LanguageReader.getInstance();
         var hall = Ui.Rect(canvas, "DragonGiftRoot", 0, 0, World.CanvasWidth, World.CanvasHeight);
         for (var place = 1; place <= 3; place++)
         {
@@ -34,17 +33,17 @@ public static class GiftSceneBuilder
             name.Bold = true;
             name.Outline = true;
 
-            Row(hall, "Place" + place + "AtkRoot", x, -40, "Image/ui/sword", texts.GetStr("9513"));
-            Row(hall, "Place" + place + "HpRoot", x, -152, "Image/ui/heart", texts.GetStr("9514"));
+            Row(hall, "Place" + place + "AtkRoot", x, -40, "Image/ui/sword", "9513");
+            Row(hall, "Place" + place + "HpRoot", x, -152, "Image/ui/heart", "9514");
         }
 
         scene.AddRoot("ManagerGift").Add<ManagerGift>();
     }
 
     /// <summary>A bonus row: a light panel that is the button, the stat's icon, the caption and the price.</summary>
-    private static void Row(Node hall, string name, float x, float y, string statIcon, string tooltip)
+    private static void Row(Node hall, string name, float x, float y, string statIcon, string tooltipKey)
     {
-        var button = Ui.Button(hall, name, BtnType.BtnHandler, "BonusBtn", x, y, 340, 100, Art.Panel).WithTooltip(tooltip);
+        var button = Ui.Button(hall, name, BtnType.BtnHandler, "BonusBtn", x, y, 340, 100, Art.Panel).WithTooltipKey(tooltipKey);
         if (name == "Place1AtkRoot")
         {
             button.WithFirstFocus();

@@ -29,7 +29,7 @@ public static class PetSceneBuilder
         Ui.Picture(hintBg, "HintPic", Art.Hero(1), 0, 50, 200, 200, new Rgba(1, 1, 1, 0.35f)).PreserveAspect = true;
         Ui.KeyedText(hintBg, "HintText", "9402", 0, -110, 560, 60, 30).Bold = true;
         Ui.Button(canvas, "TeamSetBtn", BtnType.BtnHandler, "TeamSetBtn", 500, 252, 200, 52, Art.ButtonBlue, captionKey: "9401", captionSize: 26)
-            .WithTooltip(Tooltip("9414")).WithHotkey("T");
+            .WithTooltipKey("9414").WithHotkey("T");
 
         BuildDetail(canvas, pet.heroDetails);
         BuildEquip(canvas, pet.equipDetais);
@@ -93,7 +93,7 @@ public static class PetSceneBuilder
         for (var k = 1; k <= 4; k++)
         {
             var slot = Ui.Button(panel, "Eqp" + k, BtnType.BtnHandler, "EquipBtn", -195 + 130 * (k - 1), -168, 96, 96, Art.Cell)
-                .WithTooltip(Tooltip(k <= 2 ? "9415" : "9416"));
+                .WithTooltipKey(k <= 2 ? "9415" : "9416");
             Ui.Picture(slot.Node, "Pic", "Sprites/equip/equip" + k, 0, 4, 76, 76).PreserveAspect = true;
             var rank = Ui.Text(slot.Node, "Rank", "", 14, -30, 64, 28, 22, TextAlignment.MiddleRight, Art.TextLight);
             rank.Bold = true;
@@ -169,7 +169,7 @@ public static class PetSceneBuilder
     private static (Button Button, Label Price) PriceButton(Node panel, string btnName, string picture, string currency, string captionKey,
         float x, float y, float w, float h, string tooltipKey)
     {
-        var button = Ui.Button(panel, btnName, BtnType.BtnHandler, btnName, x, y, w, h, picture).WithTooltip(Tooltip(tooltipKey));
+        var button = Ui.Button(panel, btnName, BtnType.BtnHandler, btnName, x, y, w, h, picture).WithTooltipKey(tooltipKey);
         var caption = Ui.KeyedText(button.Node, "Caption", captionKey, 0, h / 2 - 20, w - 16, 22, 18, TextAlignment.MiddleCenter, Art.TextLight);
         caption.Bold = true;
         caption.Outline = true;
@@ -181,6 +181,4 @@ public static class PetSceneBuilder
     }
 
     private static string PriceName(string btnName) => btnName.Contains("Coin", StringComparison.Ordinal) ? "CoinCost" : "DiaCost";
-
-    private static string Tooltip(string textId) => LanguageReader.getInstance().GetStr(textId);
 }

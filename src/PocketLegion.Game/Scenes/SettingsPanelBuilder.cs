@@ -4,9 +4,9 @@ using PocketLegion.Scenes.Kit;
 namespace PocketLegion.Scenes;
 
 /// <summary>
-/// The settings panel, laid over a scene's canvas: a card with the music, sound effect and fullscreen switches, a line
-/// with the keys, "Quit game" and "Done", and the quit confirmation above it. A row to sign out shows while a way in is
-/// remembered. Build it last so it lies over everything.
+/// The settings panel, laid over a scene's canvas: a card with the music, sound effect and fullscreen switches, the
+/// language choice, a line with the keys, "Quit game" and "Done", and the quit confirmation above it. A row to sign out
+/// shows while a way in is remembered. Build it last so it lies over everything.
 /// </summary>
 public static class SettingsPanelBuilder
 {
@@ -22,17 +22,18 @@ public static class SettingsPanelBuilder
         settings.OffPicture = resources.LoadPicture(Art.ButtonGrey);
 
         var layer = Ui.Cover(canvas, "SettingsLayer").Hidden();
-        var card = Ui.Panel(layer, "SettingsCard", 0, 0, 600, 600);
-        var title = Ui.KeyedText(card, "Title", "9700", 0, 245, 480, 56, 40);
+        var card = Ui.Panel(layer, "SettingsCard", 0, 0, 600, 680);
+        var title = Ui.KeyedText(card, "Title", "9700", 0, 285, 480, 56, 40);
         title.Bold = true;
-        settings.MusicToggle = Switch(card, "Music", "9701", "MusicToggle", 155);
-        settings.EffectToggle = Switch(card, "Effects", "9702", "EffectToggle", 75);
-        settings.FullscreenToggle = Switch(card, "Fullscreen", "9703", "FullscreenToggle", -5);
-        settings.SignOutRow = SignOutRow(card, -85);
-        Ui.KeyedText(card, "Keys", "9713", 0, -158, 540, 32, 20, TextAlignment.MiddleCenter, new Rgba(0.6f, 0.64f, 0.7f));
+        settings.MusicToggle = Switch(card, "Music", "9701", "MusicToggle", 195);
+        settings.EffectToggle = Switch(card, "Effects", "9702", "EffectToggle", 115);
+        settings.FullscreenToggle = Switch(card, "Fullscreen", "9703", "FullscreenToggle", 35);
+        settings.LanguageToggle = LanguageChoice(card, -45);
+        settings.SignOutRow = SignOutRow(card, -125);
+        Ui.KeyedText(card, "Keys", "9713", 0, -198, 540, 32, 20, TextAlignment.MiddleCenter, new Rgba(0.6f, 0.64f, 0.7f));
 
-        Ui.Button(card, "QuitBtn", BtnType.BtnHandlerInSettings, "QuitBtn", -140, -235, 240, 72, Art.ButtonRed, captionKey: "9707", captionSize: 28);
-        Ui.Button(card, "SettingsClose", BtnType.BtnHandlerInSettings, "SettingsClose", 140, -235, 240, 72, Art.ButtonGreen, captionKey: "9706", captionSize: 30)
+        Ui.Button(card, "QuitBtn", BtnType.BtnHandlerInSettings, "QuitBtn", -140, -275, 240, 72, Art.ButtonRed, captionKey: "9707", captionSize: 28);
+        Ui.Button(card, "SettingsClose", BtnType.BtnHandlerInSettings, "SettingsClose", 140, -275, 240, 72, Art.ButtonGreen, captionKey: "9706", captionSize: 30)
             .WithHotkey("Escape")
             .WithHotkey("Enter")
             .WithPadButton(PadButton.Start)
@@ -47,7 +48,7 @@ public static class SettingsPanelBuilder
     public static Button Gear(Node parent, float x, float y, float size, Vector2 anchor)
     {
         var gear = Ui.Button(parent, "SettingsBtn", BtnType.BtnHandlerInSettings, "SettingsBtn", x, y, size, size, "Image/ui/gear", anchor: anchor)
-            .WithTooltip(LanguageReader.getInstance().GetStr("9712"));
+            .WithTooltipKey("9712");
         gear.Node.Get<Image>()!.PreserveAspect = true;
         gear.Node.Add(new Hotkey("Escape") { Fallback = true });
         gear.WithPadButton(PadButton.Start);
@@ -70,6 +71,15 @@ public static class SettingsPanelBuilder
         label.Bold = true;
         Ui.Button(row, "SignOutBtn", BtnType.BtnHandlerInSettings, "SignOut", SwitchX, 0, 170, 64, Art.ButtonBlue, captionKey: "9800", captionSize: 26);
         return row.Hidden();
+    }
+
+    /// <summary>The language row: its name, and a wider button that shows the language in its own name and steps to the next.</summary>
+    private static Button LanguageChoice(Node card, float y)
+    {
+        var label = Ui.KeyedText(card, "LanguageLabel", "10301", -150, y, 220, 50, 30, TextAlignment.MiddleLeft);
+        label.Bold = true;
+        return Ui.Button(card, "LanguageToggle", BtnType.BtnHandlerInSettings, "LanguageToggle", 125, y, 270, 64, Art.ButtonBlue, caption: "", captionSize: 24)
+            .WithTooltipKey("10303");
     }
 
     private static Node QuitConfirmation(Node layer)

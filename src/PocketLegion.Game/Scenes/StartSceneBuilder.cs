@@ -115,7 +115,7 @@ public static class StartSceneBuilder
         var hint = Ui.KeyedText(card, "NameLimitHint", "9801", -40, -8, 420, 32, 20, color: Art.EnemyHealth).Node.Hidden();
         name.Node.Add<LimitHint>().Hint = hint;
         Ui.Button(card, "DiceBtn", BtnType.BtnHandler, "myDice", 220, 50, 76, 76, "Image/ui/dice")
-            .WithTooltip(LanguageReader.getInstance().GetStr("9123"));
+            .WithTooltipKey("9123");
         var go = Ui.Button(card, "StartBtn", BtnType.BtnHandler, "myStart", 0, -120, 360, 76, Art.ButtonGreen, captionKey: "9114", captionSize: 34)
             .WithHotkey("Enter")
             .WithFirstFocus();

@@ -69,7 +69,7 @@ public static class UiSceneBuilder
         // A new balance counts to its value, and the change rises from under the pill and fades.
         RollingNumber.Attach(amount, fromZero: false, change: true);
         Ui.Button(pill.Node, plusBtn, BtnType.BtnHandlerInUI, plusBtn, 94, 0, 46, 46, "Image/ui/plus")
-            .WithTooltip(Tip(tip));
+            .WithTooltipKey(tip);
         return amount;
     }
 
@@ -82,7 +82,7 @@ public static class UiSceneBuilder
         {
             var (btnName, icon, tip) = Nav[k];
             var button = Ui.Button(bar, btnName, BtnType.BtnHandlerInUI, btnName, -500 + 200 * k, 0, 170, 86, Art.ButtonBlue)
-                .WithTooltip(Tip(tip));
+                .WithTooltipKey(tip);
             Ui.Picture(button.Node, "Icon", icon, 0, 12, 54, 54).PreserveAspect = true;
             var label = Ui.Text(button.Node, "Label", "", 0, -26, 160, 28, 22, TextAlignment.MiddleCenter, Art.TextLight);
             label.Bold = true;
@@ -97,7 +97,7 @@ public static class UiSceneBuilder
         var panel = Ui.Cover(canvas, "RechargePanel").Hidden();
         var window = Ui.Panel(panel, "ShopWindow", 0, -10, 880, 560);
         Ui.Button(window, "CloseRecharge", BtnType.BtnHandlerInUI, "CloseRecharge", 400, 240, 64, 64, Art.Close)
-            .WithTooltip(Tip("9228"))
+            .WithTooltipKey("9228")
             .WithHotkey("Escape");
         ui.RechargePanel = panel;
         ui.CoinRechargePanel = ShopPage(window, ui, "CoinRechargePanel", "CoinPack", Art.Coin, "9200", "9202");
@@ -114,7 +114,6 @@ public static class UiSceneBuilder
         var page = Ui.Rect(window, name, 0, 0, 880, 560).Hidden();
         var title = Ui.KeyedText(page, "Title", titleKey, 0, 236, 600, 56, 38);
         title.Bold = true;
-        var tipFormat = Tip(tipKey);
         for (var k = 1; k <= PackCount; k++)
         {
             var col = (k - 1) % 3;
@@ -122,7 +121,7 @@ public static class UiSceneBuilder
             var amount = ui.RechargeNumList[k - 1].ToString(CultureInfo.InvariantCulture);
             var pack = Ui.Button(page, packPrefix + k.ToString(CultureInfo.InvariantCulture), BtnType.BtnHandlerInUI, "RechargeBtn",
                     -265 + 265 * col, 120 - 135 * row, 245, 120, Art.Cell)
-                .WithTooltip(tipFormat.Replace("{0}", amount, StringComparison.Ordinal));
+                .WithTooltipKey(tipKey, argument: amount);
             if (k == 1)
             {
                 pack.WithFirstFocus();
@@ -143,6 +142,4 @@ public static class UiSceneBuilder
         wait.Bold = true;
         ui.LoadingCoverPanel = cover;
     }
-
-    private static string Tip(string key) => LanguageReader.getInstance().GetStr(key);
 }

@@ -83,6 +83,48 @@ public sealed class LanguageTableTests
         Assert.Equal(0, LanguageReader.getInstance().LanguageId);
     }
 
+    [Fact]
+    public void Every_text_is_in_every_language_and_keeps_the_english_commas_line_breaks_and_numbers()
+    {
+        var lines = File.ReadAllText(Path.Combine(RepoRoot(), "assets", "CSV", "Language.csv")).Split("\r\n");
+        var languages = lines[0].Split(',').Length - 2;
+        Assert.Equal(6, languages);
+        var faults = new List<string>();
+        foreach (var line in lines.Skip(1).TakeWhile(l => l.Split(',').Length >= 3))
+        {
+            var columns = line.Split(',');
+            var id = columns[1];
+            if (columns.Length != languages + 2)
+            {
+                faults.Add($"{id}: {columns.Length - 2} texts");
+                continue;
+            }
+            var english = columns[2];
+            foreach (var text in columns.Skip(3))
+            {
+                if (text.Trim().Length == 0)
+                {
+                    faults.Add($"{id}: an empty text");
+                }
+                foreach (var mark in new[] { '|', '&' })
+                {
+                    if (text.Count(c => c == mark) < english.Count(c => c == mark))
+                    {
+                        faults.Add($"{id}: \"{text}\" lost a '{mark}'");
+                    }
+                }
+                foreach (Match number in Regex.Matches(english, @"\d+"))
+                {
+                    if (!Regex.IsMatch(text, @"(?<!\d)" + number.Value + @"(?!\d)"))
+                    {
+                        faults.Add($"{id}: \"{text}\" lost the number {number.Value}");
+                    }
+                }
+            }
+        }
+        Assert.Empty(faults);
+    }
+
     /// <summary>
     /// Every short all-digit string literal of the game's code is a text id, except the few that are numbers or the
     /// stems of ids built in code ("600" + button, "400" + skill).

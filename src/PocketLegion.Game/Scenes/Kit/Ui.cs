@@ -136,6 +136,14 @@ public static class Ui
         return button;
     }
 
+    /// <summary>A tooltip from the language table, filled again when the language changes (see <see cref="TooltipKey"/>).</summary>
+    public static Button WithTooltipKey(this Button button, string key, string suffix = "", string? argument = null)
+    {
+        var tooltip = button.Node.Add(new TooltipKey(key, suffix, argument));
+        button.Tooltip = tooltip.Text();
+        return button;
+    }
+
     public static InputField Field(Node parent, string name, float x, float y, float w, float h, string placeholder = "", bool password = false, int limit = 24)
     {
         var image = Picture(parent, name, Art.Input, x, y, w, h);
