@@ -70,13 +70,13 @@ public sealed class ManagerGift : Behaviour
     protected override void OnEnable()
     {
         EEEvent.LLLstart("BtnHandler", DragonController);
-        LanguageReader.Listen(UpdateData);
+        LanguageReader.Listen(RefillTexts);
     }
 
     protected override void OnDisable()
     {
         EEEvent.LLLstop("BtnHandler", DragonController);
-        LanguageReader.StopListening(UpdateData);
+        LanguageReader.StopListening(RefillTexts);
     }
 
     protected override void OnStart()
@@ -149,6 +149,13 @@ public sealed class ManagerGift : Behaviour
             return 0;
         }
         return b;
+    }
+
+    /// <summary>The captions and the heroes' names in the language now shown.</summary>
+    private void RefillTexts()
+    {
+        UpdateData();
+        ShowPlaceHeroes();
     }
 
     /// <summary>Each place shows the hero standing in it now.</summary>
