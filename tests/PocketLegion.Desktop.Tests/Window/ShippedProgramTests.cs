@@ -33,6 +33,28 @@ public sealed class ShippedProgramTests : IDisposable
         Assert.Contains($"Pocket Legion {version} starts", first, StringComparison.Ordinal);
     }
 
+    [ShippedFact]
+    public void The_package_holds_the_read_me_desktop_entry_icon_and_every_licence()
+    {
+        var folder = Path.GetDirectoryName(ShippedProgram.Executable)!;
+        string[] files =
+        [
+            "README.txt", "pocket-legion.desktop", "pocket-legion.png", "libraylib.so", "libe_sqlite3.so", "assets/CSV/Language.csv",
+            "licences/GameFont-OFL.txt", "licences/raylib.txt", "licences/SQLite.txt", "licences/Apache-2.0.txt",
+            "licences/dotnet-LICENSE.TXT", "licences/dotnet-THIRD-PARTY-NOTICES.TXT",
+        ];
+        var missing = files.Where(f => !File.Exists(Path.Combine(folder, f))).ToList();
+        Assert.True(missing.Count == 0, "The package lacks " + string.Join(", ", missing));
+        var readMe = File.ReadAllText(Path.Combine(folder, "README.txt"));
+        Assert.Contains("./PocketLegion", readMe, StringComparison.Ordinal);
+        Assert.Contains("~/.local/share/pocket-legion", readMe, StringComparison.Ordinal);
+        Assert.DoesNotContain("%APPDATA%", readMe, StringComparison.Ordinal);
+        Assert.DoesNotMatch(@"\[/?(linux|windows)\]|@VERSION@", readMe);
+        var entry = File.ReadAllLines(Path.Combine(folder, "pocket-legion.desktop"));
+        Assert.Contains("Exec=PocketLegion", entry);
+        Assert.Contains("Icon=pocket-legion", entry);
+    }
+
     public void Dispose()
     {
         game?.Dispose();
