@@ -12,7 +12,7 @@ public static class BattleForecast
     private const int MaxActions = 100_000;
 
     /// <summary>The outcome: won or not, the heroes standing at the end, the turns played and the two sides' power.</summary>
-    public readonly record struct Outcome(bool Won, int HeroesStanding, int Turns, long TeamPower, long EnemyPower)
+    public readonly record struct Outcome(bool Won, int HeroesStanding, int Turns, long TeamPower, long EnemyPower, long EnemyHealthLeft)
     {
         public Verdict Verdict => !Won ? Verdict.Hard : HeroesStanding == BattleLineup.Places ? Verdict.Easy : Verdict.Even;
     }
@@ -71,10 +71,10 @@ public static class BattleForecast
             }
             if (side[0].Dead[2] || side[1].Dead[2])
             {
-                return new Outcome(!side[0].Dead[2], side[0].Standing, turn + 1, teamPower, enemyPower);
+                return new Outcome(!side[0].Dead[2], side[0].Standing, turn + 1, teamPower, enemyPower, side[1].HealthLeft);
             }
         }
-        return new Outcome(false, side[0].Standing, turn + 1, teamPower, enemyPower);
+        return new Outcome(false, side[0].Standing, turn + 1, teamPower, enemyPower, side[1].HealthLeft);
     }
 
     private static void Blow(Side from, int attacker, Side to, int target)
@@ -116,6 +116,8 @@ public static class BattleForecast
         public bool[] Dead = new bool[BattleLineup.Places];
 
         public int Standing => Dead.Count(d => !d);
+
+        public long HealthLeft => Hp.Sum(h => (long)h);
 
         public static Side Of(IReadOnlyList<Fighter> fighters)
         {

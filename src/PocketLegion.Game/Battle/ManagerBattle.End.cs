@@ -11,6 +11,7 @@ public sealed partial class ManagerBattle
         MusicOfMy.StopMusic(BattleMusic);
         StaticMes.SoundShow("Lose");
         MyLosePanel.SetActive(true);
+        ShowAdvice();
     }
 
     /// <summary>Pays the level's coins, diamonds and one drawn bag item, marks the level won, then shows the panel.</summary>

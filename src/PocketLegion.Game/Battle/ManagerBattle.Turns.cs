@@ -173,6 +173,7 @@ public sealed partial class ManagerBattle
             d *= 2;
         }
         StartSequence(NumTextShow(-d, target.Me));
+        Summary.Struck(TallyOf(attacker), TallyOf(target), d);
         target.GetDamage(d);
         UpdateTotalHpSlider();
         if (target.Hp == 0)
@@ -186,6 +187,8 @@ public sealed partial class ManagerBattle
     private void SkillEffect(RoleRoot caster, SkillType skill)
     {
         var atk = caster.Atk;
+        var tally = TallyOf(caster);
+        tally.Skills++;
         switch (skill)
         {
             case SkillType.AllAttack:
@@ -196,6 +199,7 @@ public sealed partial class ManagerBattle
                         continue;
                     }
                     StartSequence(NumTextShow(-atk, enemy.MeRTrans));
+                    Summary.Struck(tally, TallyOf(enemy), atk);
                     enemy.GetDamage(atk);
                     if (enemy.Hp == 0)
                     {
@@ -215,6 +219,7 @@ public sealed partial class ManagerBattle
                     }
                     StaticMes.SoundShow("Gift");
                     hero.Hp += atk / 2;
+                    tally.Healed += atk / 2;
                     if (hero.HpBar.Max < hero.Hp)
                     {
                         hero.HpBar.Max = hero.Hp;

@@ -79,6 +79,7 @@ public static class BattleSceneBuilder
         SkillBanner(canvas, battle, team);
         WinPanel(canvas, battle);
         LosePanel(canvas, battle);
+        SummaryPanel(canvas, battle, team);
     }
 
     /// <summary>
@@ -317,7 +318,13 @@ public static class BattleSceneBuilder
             .WithHotkey("Enter")
             .WithHotkey("Escape")
             .WithFirstFocus();
+        DetailsButton(panel, -232, -170);
     }
+
+    /// <summary>The small button beside a result panel's main one that opens the battle summary.</summary>
+    private static void DetailsButton(Node panel, float x, float y) =>
+        Ui.Button(panel, "Details", BtnType.BtnHandler, "Details", x, y, 136, 64, Art.ButtonBlue, captionKey: "10066", captionSize: 24)
+            .WithHotkey("D");
 
     /// <summary>One reward column: a picture in a cell, the bare number under it and its caption.</summary>
     private static (Image Icon, Label Number, Label Caption) Reward(Node panel, string name, float x, string? picture, string? captionKey)
@@ -338,18 +345,76 @@ public static class BattleSceneBuilder
     {
         var root = Ui.Rect(canvas, "LosePanel", 0, 0, World.CanvasWidth, World.CanvasHeight).Hidden();
         Ui.Cover(root, "Cover");
-        var panel = Ui.Panel(root, "Panel", 0, -10, 580, 380);
-        var title = Ui.KeyedText(panel, "Title", "9301", 0, 110, 500, 70, 56, TextAlignment.MiddleCenter, new Rgba(0.85f, 0.19f, 0.23f));
+        var panel = Ui.Panel(root, "Panel", 0, -10, 640, 440);
+        var title = Ui.KeyedText(panel, "Title", "9301", 0, 140, 500, 70, 56, TextAlignment.MiddleCenter, new Rgba(0.85f, 0.19f, 0.23f));
         title.Bold = true;
         title.Outline = true;
-        Ui.Picture(panel, "Shield", "Image/ui/shield", 0, 30, 80, 80).PreserveAspect = true;
-        var hint = Ui.KeyedText(panel, "Hint", "9306", 0, -50, 480, 80, 26, TextAlignment.MiddleCenter, Art.TextDark);
+        Ui.Picture(panel, "Shield", "Image/ui/shield", 0, 66, 70, 70).PreserveAspect = true;
+        var hint = Ui.KeyedText(panel, "Hint", "9306", 0, -4, 560, 64, 24, TextAlignment.MiddleCenter, Art.TextDark);
         hint.WordWrap = true;
-        Ui.Button(panel, "GameOver", BtnType.BtnHandler, "GameOver", 0, -135, 280, 86, Art.ButtonBlue, captionKey: "9305", captionSize: 32)
+        // The one upgrade that would help most, worked out when the battle is lost.
+        var advice = Ui.Text(panel, "Advice", "", 0, -76, 560, 64, 24, TextAlignment.MiddleCenter, new Rgba(0.2f, 0.5f, 0.25f));
+        advice.Bold = true;
+        advice.WordWrap = true;
+        battle.AdviceText = advice;
+        Ui.Button(panel, "GameOver", BtnType.BtnHandler, "GameOver", 0, -160, 280, 86, Art.ButtonBlue, captionKey: "9305", captionSize: 32)
             .WithHotkey("Enter")
             .WithHotkey("Escape")
             .WithFirstFocus();
+        DetailsButton(panel, -232, -160);
         battle.MyLosePanel = root;
+    }
+
+    /// <summary>The battle summary over the result panels: a row per hero and enemy, and the turns played.</summary>
+    private static void SummaryPanel(Node canvas, ManagerBattle battle, int[] team)
+    {
+        var root = Ui.Rect(canvas, "SummaryPanel", 0, 0, World.CanvasWidth, World.CanvasHeight);
+        Ui.Cover(root, "Cover");
+        var panel = Ui.Panel(root, "Panel", 0, 0, 900, 560);
+        var title = Ui.KeyedText(panel, "Title", "10067", 0, 232, 600, 56, 40, TextAlignment.MiddleCenter, Art.TextDark);
+        title.Bold = true;
+        // The summary listens from the battle's own node, which stays active while the panel is hidden.
+        var summary = battle.Node.Add<BattleSummaryPanel>();
+        summary.Battle = battle;
+        summary.Root = root;
+        summary.Team = team;
+        summary.Turns = Ui.Text(panel, "Turns", "", 0, 186, 600, 36, 26, TextAlignment.MiddleCenter, Slate);
+
+        float[] columns = [-110, 40, 190, 330];
+        string[] headings = ["10061", "10062", "10063", "10064"];
+        for (var c = 0; c < columns.Length; c++)
+        {
+            Ui.KeyedText(panel, "Heading" + (c + 1), headings[c], columns[c], 140, 140, 34, 24, TextAlignment.MiddleCenter, Slate).Bold = true;
+        }
+        for (var i = 0; i < 6; i++)
+        {
+            var hero = i < 3;
+            var name = hero ? "Hero" + (i + 1) : "Enemy" + (i - 2);
+            var y = 96 - 48 * i - (hero ? 0 : 14);
+            var line = Ui.Picture(panel, name, Art.Cell, 0, y, 820, 44, hero ? Rgba.White : new Rgba(1f, 0.86f, 0.86f));
+            line.SliceBorder = 16;
+            summary.Rows.Add(new BattleSummaryPanel.Row
+            {
+                Name = Cell(line.Node, "Name", -300, 220, TextAlignment.MiddleLeft),
+                Dealt = Cell(line.Node, "Dealt", columns[0], 140, TextAlignment.MiddleCenter),
+                Taken = Cell(line.Node, "Taken", columns[1], 140, TextAlignment.MiddleCenter),
+                Healed = Cell(line.Node, "Healed", columns[2], 140, TextAlignment.MiddleCenter),
+                Skills = Cell(line.Node, "Skills", columns[3], 120, TextAlignment.MiddleCenter),
+            });
+        }
+        Ui.Button(panel, "DetailsClose", BtnType.BtnHandler, "DetailsClose", 0, -228, 220, 70, Art.ButtonGreen, captionKey: "10068", captionSize: 28)
+            .WithHotkey("Escape")
+            .WithHotkey("Enter")
+            .WithFirstFocus();
+        root.SetActive(false);
+    }
+
+    private static Label Cell(Node line, string name, float x, float w, TextAlignment align)
+    {
+        var label = Ui.Text(line, name, "", x, 0, w, 38, 24, align, Art.TextLight);
+        label.Bold = true;
+        label.Outline = true;
+        return label;
     }
 
     private static ParticleEmitter Emitter(Node parent, string name, ParticleStyle style, string texture, Material material, int burst)

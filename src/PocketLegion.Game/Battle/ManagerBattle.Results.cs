@@ -2,7 +2,7 @@ using PocketLegion.Core;
 
 namespace PocketLegion.Battle;
 
-/// <summary>What the victory panel tells beyond the bare numbers: the stars won and the prize's name.</summary>
+/// <summary>What the result panels tell beyond the bare numbers: stars, the prize's name, the summary and the advice.</summary>
 public sealed partial class ManagerBattle
 {
     /// <summary>The victory panel's stars: one per hero standing at the end.</summary>
@@ -14,8 +14,24 @@ public sealed partial class ManagerBattle
     /// <summary>Shown with the victory panel when this victory beat the level's best stars.</summary>
     public Node? NewBest;
 
+    /// <summary>What each combatant has done so far in this battle.</summary>
+    public BattleSummary Summary { get; } = new();
+
+    /// <summary>On the defeat panel: the one upgrade that would help most.</summary>
+    public Label? AdviceText;
+
+    /// <summary>The upgrade the defeat panel names; none before a defeat.</summary>
+    public DefeatAdvice.Upgrade? Advice { get; private set; }
+
     /// <summary>The stars of the battle just won: the heroes standing.</summary>
     public int StarsWon { get; private set; }
+
+    /// <summary>The summary's figures of a combatant.</summary>
+    private BattleSummary.Tally TallyOf(RoleRoot role)
+    {
+        var hero = HeroesList.IndexOf(role);
+        return hero >= 0 ? Summary.Heroes[hero] : Summary.Enemies[Math.Max(0, EnemiesList.IndexOf(role))];
+    }
 
     /// <summary>The name of bag item r + 1: a hero's pieces, coin boxes or diamond boxes.</summary>
     public static string PrizeNameOf(int r)
@@ -34,6 +50,15 @@ public sealed partial class ManagerBattle
     {
         StarsWon = HeroesList.Count(h => !h.isDeath);
         return LevelStars.Record(World.Profile, level, StarsWon);
+    }
+
+    private void ShowAdvice()
+    {
+        Advice = DefeatAdvice.Best(World.Profile, StaticMes.InWhichLevel);
+        if (AdviceText != null)
+        {
+            AdviceText.Text = Advice.Text;
+        }
     }
 
     private void ShowVictoryDetails(int r, bool newBest)
