@@ -41,6 +41,7 @@ public sealed class LanguageReader
         if (chosen >= 0 || system >= 0)
         {
             LanguageId = chosen >= 0 ? chosen : system;
+            World.Current.Log.Info($"The game is shown in {NameOf(LanguageId)} ({(chosen >= 0 ? "the player's choice" : "the system's language")}).");
         }
     }
 

@@ -47,7 +47,7 @@ public sealed class GameProcess : IDisposable
         }
     }
 
-    public static Process StartRaw(string dataDir, string? shotDir)
+    public static Process StartRaw(string dataDir, string? shotDir, IReadOnlyDictionary<string, string>? environment = null)
     {
         var psi = ShippedProgram.Executable is { } shipped ? ShippedProgram.StartInfo(shipped) : new ProcessStartInfo("dotnet", [RepoPaths.Program]);
         psi.RedirectStandardOutput = true;
@@ -59,14 +59,18 @@ public sealed class GameProcess : IDisposable
         {
             psi.Environment["POCKET_LEGION_SCREENSHOT_DIR"] = shotDir;
         }
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            psi.Environment[name] = value;
+        }
         return Process.Start(psi) ?? throw new InvalidOperationException("The program cannot be started");
     }
 
     /// <summary>Starts the program and waits for its window.</summary>
-    public static GameProcess Start(string dataDir, string shotDir)
+    public static GameProcess Start(string dataDir, string shotDir, IReadOnlyDictionary<string, string>? environment = null)
     {
         Directory.CreateDirectory(dataDir);
-        var game = new GameProcess(StartRaw(dataDir, shotDir), dataDir, shotDir);
+        var game = new GameProcess(StartRaw(dataDir, shotDir, environment), dataDir, shotDir);
         game.Window = game.WaitFor(() =>
         {
             var ids = XInput.Run("search", "--pid", game.Id.ToString(CultureInfo.InvariantCulture), "--name", "Pocket Legion").Split('\n', StringSplitOptions.RemoveEmptyEntries);
@@ -114,6 +118,14 @@ public sealed class GameProcess : IDisposable
     }
 
     /// <summary>Waits for the screenshot the program saves a moment after a scene loads.</summary>
+    /// <summary>The screen point of a canvas point, through the window's letterbox as it is now.</summary>
+    public Vector2 ToScreen(Vector2 canvas)
+    {
+        var (x, y, w, h) = Geometry();
+        var scale = MathF.Min(w / 1280f, h / 720f);
+        return new Vector2(x + (w - 1280 * scale) / 2f + canvas.X * scale, y + (h - 720 * scale) / 2f + (720 - canvas.Y) * scale);
+    }
+
     public string WaitForScene(string scene) =>
         WaitFor(() => Directory.GetFiles(ShotDir, "*-" + scene + ".png").OrderBy(f => f, StringComparer.Ordinal).LastOrDefault(), f => f != null, "scene " + scene)!;
 

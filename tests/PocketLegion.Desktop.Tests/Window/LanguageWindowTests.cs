@@ -1,0 +1,64 @@
+namespace PocketLegion.Desktop.Tests.Window;
+
+/// <summary>
+/// The real program on a machine set to German, then to Spanish: the first start follows the system's language, and
+/// the map and the hero roster are saved to artifacts/window-test as "language-de-AdvScene.png" and the like.
+/// </summary>
+public sealed class LanguageWindowTests : IDisposable
+{
+    private readonly List<string> dataDirs = new();
+    private readonly LayoutMap layout = new();
+    private GameProcess? game;
+
+    [WindowFact]
+    public void A_first_start_on_a_german_or_spanish_system_shows_the_map_and_the_roster_in_that_language()
+    {
+        var artifacts = RepoPaths.Artifacts("window-test");
+        foreach (var (code, name) in new[] { ("de", "Deutsch"), ("es", "Español") })
+        {
+            var dataDir = Path.Combine(Path.GetTempPath(), "pocket-legion-language-" + Guid.NewGuid().ToString("N"));
+            dataDirs.Add(dataDir);
+            var shots = Directory.CreateDirectory(Path.Combine(dataDir, "shots")).FullName;
+            game = GameProcess.Start(dataDir, shots, new Dictionary<string, string> { ["LANGUAGE"] = code, ["LANG"] = code + ".UTF-8" });
+            game.WaitForScene("StartScene");
+            Assert.Contains($"The game is shown in {name} (the system's language).", File.ReadAllText(Path.Combine(dataDir, "dev.log")));
+
+            Click("StartScene", "GuestBtn");
+            Thread.Sleep(400);
+            Click("StartScene", "myName");
+            XInput.Key("ctrl+a");
+            XInput.Type("Windy");
+            XInput.Key("Return");
+            game.WaitForScene("AdvScene");
+            Click("UiScene", "PetBtn");
+            game.WaitForScene("PetScene");
+            foreach (var scene in new[] { "AdvScene", "PetScene" })
+            {
+                var shot = game.WaitFor(() => Directory.GetFiles(shots, "*-" + scene + ".png").OrderBy(f => f, StringComparer.Ordinal).LastOrDefault(),
+                    f => f != null, "a picture of " + scene);
+                File.Copy(shot!, Path.Combine(artifacts, $"language-{code}-{scene}.png"), true);
+            }
+            game.Dispose();
+            game = null;
+        }
+    }
+
+    public void Dispose()
+    {
+        game?.Dispose();
+        layout.Dispose();
+        foreach (var dir in dataDirs)
+        {
+            try
+            {
+                Directory.Delete(dir, true);
+            }
+            catch (IOException)
+            {
+                // A leftover temporary folder is harmless.
+            }
+        }
+    }
+
+    private void Click(string scene, string node) => XInput.Click(game!.ToScreen(layout.Centre(scene, node)));
+}
