@@ -93,10 +93,10 @@ internal sealed class FocusNavigator
         var origin = (fromMin + fromMax) / 2;
         var axis = direction switch
         {
-            FocusDirection.Up => Vector2.UnitY,
-            FocusDirection.Down => -Vector2.UnitY,
-            FocusDirection.Left => -Vector2.UnitX,
-            _ => Vector2.UnitX,
+            FocusDirection.Up => new Vector2(0, 1),
+            FocusDirection.Down => new Vector2(0, -1),
+            FocusDirection.Left => new Vector2(-1, 0),
+            _ => new Vector2(1, 0),
         };
         // Ahead means past the edge of the focused node that faces the direction.
         var reach = MathF.Abs(Vector2.Dot(fromMax - fromMin, axis)) / 2;

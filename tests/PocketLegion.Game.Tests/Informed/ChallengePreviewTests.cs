@@ -93,7 +93,7 @@ public sealed class ChallengePreviewTests
         Assert.Equal(string.Format(T("10023"), 14) + "\n" + string.Format(T("10024"), 10, 1), game.TextOf(Preview + "Rewards/Prize"));
         Assert.Equal(bonus, game.IsShown(Preview + "Rewards/FirstBonus"));
         Assert.Equal(string.Format(T("10025"), 50, 5), game.TextOf(Preview + "Rewards/FirstBonus"));
-        // The spec'd picture is hero 8's (the draw 7); its caption names that hero.
+        // The panel's own picture is hero 8's (the draw 7); its caption names that hero.
         Assert.Equal("image/hero/hero_08", game.PictureOf("PanelIcon"), ignoreCase: true);
         Assert.Equal(T("10008"), game.TextOf(Preview + "HeroName"));
         Assert.Equal("Level " + level, game.TextOf("LevelTitle"));
