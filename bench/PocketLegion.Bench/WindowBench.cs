@@ -86,10 +86,11 @@ public static class WindowBench
             (game, With(gameEnv, ("POCKET_LEGION_BENCH_FRAMES", "0"))),
             (reference, With(referenceEnv, ("POCKET_LEGION_BENCH_FRAMES", "0"), ("POCKET_LEGION_BENCH_FIRST", SceneNames.Start))),
         };
+        // Its own data folder, warmed by its own first start like the game's.
+        var shippedEnv = With(gameEnv, ("POCKET_LEGION_DATA", Path.Combine(workDir, "shipped-data")));
         if (shipped != null)
         {
-            // Its own data folder, warmed by its own first start like the game's.
-            programs.Add((shipped, With(gameEnv, ("POCKET_LEGION_BENCH_FRAMES", "0"), ("POCKET_LEGION_DATA", Path.Combine(workDir, "shipped-data")))));
+            programs.Add((shipped, With(shippedEnv, ("POCKET_LEGION_BENCH_FRAMES", "0"))));
         }
         var times = programs.ToDictionary(p => p.Program.Role, _ => new List<double>());
         var peaks = programs.ToDictionary(p => p.Program.Role, _ => new List<double>());
@@ -130,6 +131,43 @@ public static class WindowBench
             shippedWhy ?? all);
         yield return Figure.AtMost("peak resident set at first frame, shipped / ReadyToRun", shippedWhy == null ? sp / gp : null, "x", ShippedMemoryOfReadyToRun,
             shippedWhy ?? string.Create(CultureInfo.InvariantCulture, $"median ReadyToRun {gp / 1024:F1} MiB, shipped {sp / 1024:F1} MiB, reference {rp / 1024:F1} MiB"));
+        yield return ShippedSessionMemory(game, shipped, shippedWhy, gameEnv, shippedEnv);
+    }
+
+    /// <summary>
+    /// Peak resident set of the ReadyToRun build and the shipped build through a whole session: the battle, then every
+    /// hub scene, a couple of seconds each.
+    /// </summary>
+    private static Figure ShippedSessionMemory(WindowProgram game, WindowProgram? shipped, string? why,
+        Dictionary<string, string> gameEnv, Dictionary<string, string> shippedEnv)
+    {
+        const string name = "peak resident set, battle and hub scenes, shipped / ReadyToRun";
+        if (shipped == null || why != null)
+        {
+            return Figure.AtMost(name, null, "x", ShippedMemoryOfReadyToRun, why ?? "no shipped build");
+        }
+        const int frames = 120;
+        var scenes = new List<string> { SceneNames.Battle };
+        scenes.AddRange(SceneNames.Hubs);
+        var settings = new[]
+        {
+            ("POCKET_LEGION_BENCH_SCENES", string.Join(",", scenes)),
+            ("POCKET_LEGION_BENCH_FRAMES", frames.ToString(CultureInfo.InvariantCulture)),
+            ("POCKET_LEGION_BENCH_WARMUP", Warmup.ToString(CultureInfo.InvariantCulture)),
+        };
+        var timeout = TimeSpan.FromSeconds(60 + (scenes.Count * (frames + Warmup) / 60.0 * 3));
+        try
+        {
+            Console.WriteLine("  peak resident set through a session: ReadyToRun, shipped...");
+            var g = Expect(ChildRun.Start(game, With(gameEnv, settings), timeout), game.Role).PeakRssKib;
+            var s = Expect(ChildRun.Start(shipped, With(shippedEnv, settings), timeout), shipped.Role).PeakRssKib;
+            return Figure.AtMost(name, g is > 0 && s is > 0 ? s / g : null, "x", ShippedMemoryOfReadyToRun,
+                string.Create(CultureInfo.InvariantCulture, $"ReadyToRun {g / 1024:F1} MiB, shipped {s / 1024:F1} MiB"));
+        }
+        catch (Exception e) when (e is InvalidOperationException or TimeoutException or System.ComponentModel.Win32Exception)
+        {
+            return Figure.AtMost(name, null, "x", ShippedMemoryOfReadyToRun, e.Message);
+        }
     }
 
     private static IEnumerable<Figure> Frames(BenchOptions options, WindowProgram game, WindowProgram reference,
