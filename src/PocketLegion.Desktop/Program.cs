@@ -1,6 +1,7 @@
 using PocketLegion.Desktop.Audio;
 using PocketLegion.Desktop.Drawing;
 using PocketLegion.Desktop.Host;
+using PocketLegion.Desktop.Startup;
 using PocketLegion.Desktop.Window;
 using PocketLegion.Engine.Platform;
 using PocketLegion.Engine.Storage;
@@ -13,42 +14,60 @@ public static class Program
     /// <summary>Longest frame the game is told of; longer stalls (a dragged window) are cut to this.</summary>
     public const double MaxFrameSeconds = 0.1;
 
+    /// <summary>The data folder's files that the stores open at start; each is looked at before any is opened.</summary>
+    private static readonly string[] StoreFiles = ["profile.db", "profile.db-wal", "profile.db-shm", "accounts.db", "credentials.json"];
+
     public static int Main()
     {
-        var dataFolder = DataFolder.Resolve("POCKET_LEGION_DATA", "pocket-legion", "PocketLegion");
+        // The crash handler comes before anything else, so that no failure goes unrecorded.
+        CrashLog.Install();
+        string? dataFolder = null;
+        DevLog? log = null;
         try
         {
-            Directory.CreateDirectory(dataFolder);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"The data folder {dataFolder} cannot be made: {e.Message}");
-            return 1;
-        }
-        using var instance = InstanceLock.TryTake(dataFolder);
-        if (instance == null)
-        {
-            Console.WriteLine($"{PocketLegionGame.Title} is already running with the data folder {dataFolder}.");
-            return 0;
-        }
-        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
-        {
-            if (e.ExceptionObject is Exception ex)
+            dataFolder = DataFolder.Resolve("POCKET_LEGION_DATA", "pocket-legion", "PocketLegion");
+            CrashLog.KeepIn(dataFolder);
+            try
             {
-                CrashLog.Write(dataFolder, ex);
+                Directory.CreateDirectory(dataFolder);
             }
-        };
-        using var log = new DevLog(Path.Combine(dataFolder, "dev.log"), toStandardError: true, minimum: LogLevel.Info);
-        try
-        {
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                throw new StartupFailure(FileProblem.Describe(dataFolder, e), e);
+            }
+            using var instance = InstanceLock.TryTake(dataFolder);
+            if (instance == null)
+            {
+                Console.WriteLine($"{PocketLegionGame.Title} is already running with the data folder {dataFolder}.");
+                return 0;
+            }
+            log = new DevLog(Path.Combine(dataFolder, "dev.log"), toStandardError: true, minimum: LogLevel.Info);
+            DataFolderCheck.Run(dataFolder, StoreFiles);
+            DisplayCheck.Run(log);
             Run(dataFolder, log);
             return 0;
         }
+        catch (StartupFailure failure)
+        {
+            if (log != null)
+            {
+                log.Error(failure.Message);
+            }
+            else
+            {
+                Console.Error.WriteLine(failure.Message);
+            }
+            return 1;
+        }
         catch (Exception e)
         {
-            log.Error("Unhandled error: " + e.Message);
+            log?.Error("Unhandled error: " + e.Message);
             CrashLog.Write(dataFolder, e);
             return 1;
+        }
+        finally
+        {
+            log?.Dispose();
         }
     }
 
@@ -57,8 +76,7 @@ public static class Program
         log.Info($"{PocketLegionGame.Title} {PocketLegionGame.Version} starts; data folder {dataFolder}.");
         RaylibLog.Attach(log);
         // Raylib saves F12 screenshots in the working folder it finds at start: make that the data folder's own.
-        var shots = Path.Combine(dataFolder, "screenshots");
-        Directory.CreateDirectory(shots);
+        var shots = ScreenshotFolder(dataFolder, log);
         Directory.SetCurrentDirectory(shots);
         var clock = new SystemClock();
         // SQLite's first use (its native library, the files, the checks) takes tens of milliseconds: it runs on a
@@ -67,7 +85,8 @@ public static class Program
         var fontFile = FontFile();
         // The glyphs are rasterised (and their outlines baked) on the CPU meanwhile, too; only the upload waits.
         var atlas = Task.Run(() => FontBook.Prepare(fontFile, File.Exists(languageFile) ? File.ReadAllText(languageFile) : null));
-        var stores = Task.Run(() => (Host: new DesktopHost(dataFolder, log, clock), Profile: new SqliteKeyValueStore(Path.Combine(dataFolder, "profile.db"), log)));
+        var profileFile = Path.Combine(dataFolder, "profile.db");
+        var stores = Task.Run(() => (Host: new DesktopHost(dataFolder, log, clock), Profile: OpenProfile(profileFile, log)));
         // Opening the sound device needs no window, and the first look at the network interfaces (which the start
         // scene makes) loads and reads a fair amount; both happen on workers while the window opens.
         var audioOpen = Task.Run(() => RaylibAudioBackend.Open(log));
@@ -100,6 +119,7 @@ public static class Program
         using var fontOwner = font;
         var input = new InputPump(world, renderer, log);
         var screenshots = new ScreenshotHook(log);
+        var playerShots = new PlayerScreenshots(shots, log);
         var stats = new FrameStats(log);
         var sheetPanel = world.Resources.LoadPicture("Image/ui/panel");
         var sheetConfirm = world.Resources.LoadPicture("Image/ui/button_green");
@@ -131,6 +151,7 @@ public static class Program
                 bench?.EndFrame();
                 window.Present();
                 screenshots.AfterDraw(world, window);
+                playerShots.AfterPresent(clock.Now);
             }
             else
             {
@@ -144,6 +165,35 @@ public static class Program
         // A clean exit tries once more what the disk refused during play.
         world.RetrySaves();
         log.Info($"{PocketLegionGame.Title} closes.");
+    }
+
+    /// <summary>The data folder's "screenshots"; the data folder itself when that cannot be made (a file in its place).</summary>
+    private static string ScreenshotFolder(string dataFolder, DevLog log)
+    {
+        var shots = Path.Combine(dataFolder, "screenshots");
+        try
+        {
+            Directory.CreateDirectory(shots);
+            return shots;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"The screenshot folder {shots} cannot be made ({e.Message}); screenshots go to {dataFolder}.");
+            return dataFolder;
+        }
+    }
+
+    /// <summary>The profile store; a file it cannot open stops the start with a plain message naming the file.</summary>
+    private static SqliteKeyValueStore OpenProfile(string file, DevLog log)
+    {
+        try
+        {
+            return new SqliteKeyValueStore(file, log);
+        }
+        catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or IOException or UnauthorizedAccessException)
+        {
+            throw new StartupFailure(FileProblem.Describe(file, e), e);
+        }
     }
 
     private static void HandleSheet(DesktopHost host, Vector2 pointer, bool? padChoice)

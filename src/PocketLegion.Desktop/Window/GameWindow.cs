@@ -28,17 +28,11 @@ internal sealed class GameWindow : IWindowControl, IDisposable
         this.dataFolder = dataFolder;
         this.log = log;
         settings = WindowSettings.Load(dataFolder, log);
-        // Without a display the windowing library crashes the process inside InitWindow; say so plainly instead.
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-        {
-            throw new InvalidOperationException("The window could not be opened: there is no display (neither DISPLAY nor WAYLAND_DISPLAY is set).");
-        }
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(settings.Width, settings.Height, PocketLegionGame.Title);
         if (!Raylib.IsWindowReady())
         {
-            throw new InvalidOperationException("The window could not be opened (is there a display?).");
+            throw new Startup.StartupFailure("The window could not be opened on this display. Check that the display runs and offers OpenGL, then start the game again.");
         }
         Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
         if (settings.X is { } x && settings.Y is { } y && OnSomeMonitor(x, y, settings.Width, settings.Height))

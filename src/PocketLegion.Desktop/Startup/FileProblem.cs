@@ -1,0 +1,46 @@
+using Microsoft.Data.Sqlite;
+
+namespace PocketLegion.Desktop.Startup;
+
+/// <summary>Turns a failure to use one of the data folder's files into a plain sentence: what is wrong and what to do.</summary>
+internal static class FileProblem
+{
+    // Error numbers the runtime carries in an IOException's HResult on Unix; the same on Linux and macOS.
+    private const int NoSpaceLeft = 28;
+    private const int ReadOnlyFileSystem = 30;
+
+    // SQLite's own result codes.
+    private const int SqliteReadOnly = 8;
+    private const int SqliteFull = 13;
+
+    private const string Again = "then start the game again.";
+
+    public static string Describe(string path, Exception e)
+    {
+        if (Directory.Exists(path))
+        {
+            return $"{path} is a folder, but the game keeps a file of that name there. Move the folder out of the way (or delete it), {Again}";
+        }
+        return e switch
+        {
+            UnauthorizedAccessException => $"The game is not allowed to use {path} (permission denied). Give your user the right to read and write it and its folder, {Again}",
+            IOException { HResult: NoSpaceLeft } or SqliteException { SqliteErrorCode: SqliteFull } => $"The disk that holds the data folder {Folder(path)} is full, so nothing could be saved there. Free some space, {Again}",
+            IOException { HResult: ReadOnlyFileSystem } or SqliteException { SqliteErrorCode: SqliteReadOnly } => ReadOnly(path),
+            SqliteException s => $"{path} cannot be opened ({Sentence(s.Message)}). Move the file out of the way to start afresh (keep it: it holds what was saved), or put back a backup, {Again}",
+            _ => $"{path} cannot be used ({Sentence(e.Message)}). Check the file and its folder, {Again}",
+        };
+    }
+
+    /// <summary>Whether the failure is another running program holding the file (a lock that cannot be shared).</summary>
+    public static bool IsHeldByAnother(IOException e) =>
+        e.HResult == (OperatingSystem.IsMacOS() ? 35 : 11) // EWOULDBLOCK: the lock is taken
+        || e.HResult == unchecked((int)0x80070020) // ERROR_SHARING_VIOLATION
+        || e.HResult == unchecked((int)0x80070021); // ERROR_LOCK_VIOLATION
+
+    private static string ReadOnly(string path) =>
+        $"The data folder {Folder(path)} is read-only, so nothing could be saved there. Make it writable (or set POCKET_LEGION_DATA to a folder you can write to), {Again}";
+
+    private static string Folder(string path) => Path.GetDirectoryName(path) ?? path;
+
+    private static string Sentence(string message) => message.Trim().TrimEnd('.');
+}
