@@ -63,7 +63,7 @@ stage() {
         cp "$here/package/pocket-legion.desktop" "$dir/"
     fi
     find "$dir" -type d -exec chmod 755 {} + -o -type f -exec chmod 644 {} +
-    chmod 755 "$dir"/PocketLegion* "$dir"/*.so 2>/dev/null || true
+    find "$dir" -maxdepth 1 \( -name 'PocketLegion*' -o -name '*.so' \) -exec chmod 755 {} +
     find "$dir" -exec touch -h -d "@$stamp" {} +
     echo "$dir"
 }
@@ -83,6 +83,7 @@ for rid in "${targets[@]}"; do
             tar -C "$(dirname "$dir")" --sort=name --owner=0 --group=0 --numeric-owner -cf - "$(basename "$dir")" | gzip -n -9 > "$archive"
             ;;
         win-x64)
+            command -v zip >/dev/null || { echo "The Windows package is packed with zip (Debian's zip package)." >&2; exit 1; }
             mkdir -p "$work"
             windows_icon "$repo/assets/Image/ui/app_icon.png" "$work/pocket-legion.ico"
             publish "$rid" -p:PlayerBuild=true "-p:PlayerIcon=$work/pocket-legion.ico"
