@@ -23,6 +23,7 @@ public static class PocketLegionGame
         SceneCatalog.Register(world.Scenes);
         Templates.Register(world.Resources);
         SaveNoticeBuilder.Build(world);
+        PlayClock.Install(world, Battle.Campaign.Seconds);
         world.Scenes.LoadScene(SceneNames.Start);
     }
 

@@ -11,6 +11,7 @@ public sealed partial class ManagerBattle
         MusicOfMy.StopMusic(BattleMusic);
         StaticMes.SoundShow("Lose");
         MyLosePanel.SetActive(true);
+        Campaign.RecordDefeat(World.Profile);
         ShowAdvice();
     }
 
@@ -35,8 +36,18 @@ public sealed partial class ManagerBattle
             profile.SetInt(ProfileKeys.Level(level + 1), 1);
         }
         var newBest = RecordStars(level);
+        Campaign.RecordVictory(profile, Rewards.Coins(level), Rewards.Diamonds(level), n);
+        var theEnd = Campaign.IsTheEnd(profile, level, first);
+        if (theEnd)
+        {
+            profile.SetInt(Campaign.Celebrated, 1);
+        }
         MyWinPanel.ShowPanel(level, RoleSprites[r], n);
         ShowVictoryDetails(r, newBest);
+        if (theEnd)
+        {
+            Celebration?.Show();
+        }
     }
 
     /// <summary>The battle's button handler: "Skill" queues a hero skill, "GameOver" leaves, "TimeBtn" toggles the speed.</summary>

@@ -17,6 +17,9 @@ public sealed partial class ManagerBattle
     /// <summary>What each combatant has done so far in this battle.</summary>
     public BattleSummary Summary { get; } = new();
 
+    /// <summary>The campaign's end, over the victory panel of the first win at the last level.</summary>
+    public CampaignCelebration? Celebration;
+
     /// <summary>On the defeat panel: the one upgrade that would help most.</summary>
     public Label? AdviceText;
 

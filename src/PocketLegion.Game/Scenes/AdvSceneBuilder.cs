@@ -56,7 +56,20 @@ public static class AdvSceneBuilder
             .WithFirstFocus();
         adv.ChallengeBtnText = challenge.Node.Find("Text")!.Get<Label>();
 
+        StarInviteBanner(canvas);
         ConfirmPanel(canvas, adv);
+    }
+
+    /// <summary>After the campaign's end, a banner under the top bar that asks for three stars on every level.</summary>
+    private static void StarInviteBanner(Node canvas)
+    {
+        var banner = Ui.Panel(canvas, "StarInvite", 0, -122, 760, 56, Art.PanelDark, Ui.Top);
+        banner.Get<Image>()!.BlocksPointer = false;
+        Ui.Picture(banner, "Star", "Image/ui/star", -346, 0, 40, 40);
+        var text = Ui.Text(banner, "Text", "", 16, 0, 680, 44, 24, TextAlignment.MiddleCenter, Art.Gold);
+        text.Bold = true;
+        text.Outline = true;
+        banner.Add<StarInvite>().Text = text;
     }
 
     /// <summary>The walk area in the meadow and the three heroes of the team inside it.</summary>

@@ -80,6 +80,7 @@ public static class BattleSceneBuilder
         WinPanel(canvas, battle);
         LosePanel(canvas, battle);
         SummaryPanel(canvas, battle, team);
+        CelebrationPanel(canvas, battle);
     }
 
     /// <summary>
@@ -406,6 +407,43 @@ public static class BattleSceneBuilder
             .WithHotkey("Escape")
             .WithHotkey("Enter")
             .WithFirstFocus();
+        root.SetActive(false);
+    }
+
+    /// <summary>The campaign's end: a title, a line of thanks and the whole campaign's figures.</summary>
+    private static void CelebrationPanel(Node canvas, ManagerBattle battle)
+    {
+        var root = Ui.Rect(canvas, "CelebrationPanel", 0, 0, World.CanvasWidth, World.CanvasHeight);
+        Ui.Cover(root, "Cover", 0.7f);
+        var panel = Ui.Panel(root, "Panel", 0, 0, 780, 580);
+        for (var i = -2; i <= 2; i++)
+        {
+            Ui.Picture(panel, "Star" + (i + 3), "Image/ui/star", 130 * i, 262 - Math.Abs(i) * 14, i == 0 ? 90 : 64, i == 0 ? 90 : 64);
+        }
+        var title = Ui.KeyedText(panel, "Title", "10080", 0, 186, 700, 64, 48, TextAlignment.MiddleCenter, Art.Gold);
+        title.Bold = true;
+        title.Outline = true;
+        var lead = Ui.KeyedText(panel, "Lead", "10081", 0, 128, 700, 40, 24, TextAlignment.MiddleCenter, Slate);
+        lead.WordWrap = true;
+        var celebration = battle.Node.Add<CampaignCelebration>();
+        celebration.Root = root;
+        Label Figure(string name, float x, float y)
+        {
+            var label = Ui.Text(panel, name, "", x, y, 340, 44, 27, TextAlignment.MiddleLeft, Art.TextDark);
+            label.Bold = true;
+            return label;
+        }
+        celebration.Battles = Figure("Battles", -175, 66);
+        celebration.Wins = Figure("Wins", -175, 14);
+        celebration.Time = Figure("Time", -175, -38);
+        celebration.Coins = Figure("Coins", 195, 66);
+        celebration.Diamonds = Figure("Diamonds", 195, 14);
+        celebration.Items = Figure("Items", 195, -38);
+        Ui.Button(panel, "CelebrationClose", BtnType.BtnHandler, "CelebrationClose", 0, -208, 260, 80, Art.ButtonGreen, captionKey: "10088", captionSize: 30)
+            .WithHotkey("Escape")
+            .WithHotkey("Enter")
+            .WithFirstFocus();
+        battle.Celebration = celebration;
         root.SetActive(false);
     }
 
