@@ -16,6 +16,7 @@ public static class Program
         Enemies.WriteAll(root);
         Icons.WriteAll(root);
         Ui.WriteAll(root);
+        PadGlyphs.WriteAll(root);
         Backgrounds.WriteAll(root);
         Audio.Sfx.WriteAll(root);
         Audio.Music.WriteAll(root);

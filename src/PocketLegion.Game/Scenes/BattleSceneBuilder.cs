@@ -16,6 +16,9 @@ public static class BattleSceneBuilder
     /// <summary>The pad buttons of the skill buttons 1 to 3.</summary>
     private static readonly PadButton[] SkillPadButtons = [PadButton.X, PadButton.Y, PadButton.RightShoulder];
 
+    /// <summary>Their pictures, shown on the buttons while the pad leads.</summary>
+    private static readonly string[] SkillPadGlyphs = ["Image/pad/x", "Image/pad/y", "Image/pad/rb"];
+
     // Centres of the figures of places 1 to 3 in canvas units; place 1 stands in front, place 2 a step behind.
     private static readonly Vector2[] HeroSpots = [new(470, 285), new(320, 320), new(170, 285)];
 
@@ -165,6 +168,9 @@ public static class BattleSceneBuilder
             .WithPadButton(PadButton.LeftTrigger)
             .WithTooltipKey("9307", " (Space)");
         Ui.Picture(speed.Node, "Icon", "Image/ui/speed", -38, 4, 54, 54).PreserveAspect = true;
+        var trigger = Ui.Picture(speed.Node, "PadKey", "Image/pad/lt", -62, 34, 50, 34);
+        trigger.PreserveAspect = true;
+        speed.Node.Add<PadHint>().PadLook = trigger.Node;
         var label = Ui.Text(speed.Node, "Label", "×2", 30, 4, 80, 60, 38, TextAlignment.MiddleCenter, Art.TextLight);
         label.Bold = true;
         label.Outline = true;
@@ -216,6 +222,11 @@ public static class BattleSceneBuilder
         // The key that presses this button, on a small medallion at the corner.
         var key = Ui.Picture(node, "Key", "Image/ui/level_icon", -98, 30, 34, 34, Ink);
         Ui.Text(key.Node, "Text", place.ToString(CultureInfo.InvariantCulture), 0, 1, 30, 30, 20, TextAlignment.MiddleCenter, Art.TextLight).Bold = true;
+        var padKey = Ui.Picture(node, "PadKey", SkillPadGlyphs[place - 1], place == 3 ? -92 : -98, 30, place == 3 ? 50 : 36, 36);
+        padKey.PreserveAspect = true;
+        var hint = node.Add<PadHint>();
+        hint.KeyLook = key.Node;
+        hint.PadLook = padKey.Node;
 
         var badge = Ui.Picture(node, "Queued", "Image/ui/level_icon", 100, 30, 34, 34, Art.Gold);
         var count = Ui.Text(badge.Node, "Text", "", 0, 1, 30, 30, 20, TextAlignment.MiddleCenter, Ink);

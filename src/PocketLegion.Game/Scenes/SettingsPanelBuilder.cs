@@ -13,6 +13,18 @@ public static class SettingsPanelBuilder
     private const float RowLabelX = -110;
     private const float SwitchX = 150;
 
+    private static readonly Rgba HintGrey = new(0.6f, 0.64f, 0.7f);
+
+    /// <summary>The pad's two lines: a picture (centre x, width), the line, and the text saying what it does (centre x).</summary>
+    private static readonly (string Glyph, float X, float Width, int Line, string TextKey, float TextX)[] PadHints =
+    [
+        ("a", -250, 32, 0, "10210", -138),
+        ("b", 40, 32, 0, "10211", 152),
+        ("start", -242, 48, 1, "10212", -118),
+        ("lb", 8, 48, 1, "", 0),
+        ("rb", 58, 48, 1, "10213", 180),
+    ];
+
     /// <summary>The panel and its controller; the scene adds the gear with <see cref="Gear"/>.</summary>
     public static SettingsPanel Build(Scene scene, Node canvas)
     {
@@ -30,7 +42,7 @@ public static class SettingsPanelBuilder
         settings.FullscreenToggle = Switch(card, "Fullscreen", "9703", "FullscreenToggle", 35);
         settings.LanguageToggle = LanguageChoice(card, -45);
         settings.SignOutRow = SignOutRow(card, -125);
-        Ui.KeyedText(card, "Keys", "9713", 0, -198, 540, 32, 20, TextAlignment.MiddleCenter, new Rgba(0.6f, 0.64f, 0.7f));
+        KeysHint(card, -198);
 
         Ui.Button(card, "QuitBtn", BtnType.BtnHandlerInSettings, "QuitBtn", -140, -275, 240, 72, Art.ButtonRed, captionKey: "9707", captionSize: 28);
         Ui.Button(card, "SettingsClose", BtnType.BtnHandlerInSettings, "SettingsClose", 140, -275, 240, 72, Art.ButtonGreen, captionKey: "9706", captionSize: 30)
@@ -53,6 +65,25 @@ public static class SettingsPanelBuilder
         gear.Node.Add(new Hotkey("Escape") { Fallback = true });
         gear.WithPadButton(PadButton.Start);
         return gear;
+    }
+
+    /// <summary>The line with the keys, or two lines with the pad's buttons while the pad leads.</summary>
+    private static void KeysHint(Node card, float y)
+    {
+        var keys = Ui.KeyedText(card, "Keys", "9713", 0, y, 540, 32, 20, TextAlignment.MiddleCenter, HintGrey);
+        var pad = Ui.Rect(card, "PadKeys", 0, y, 560, 72);
+        foreach (var (glyph, x, width, line, textKey, textX) in PadHints)
+        {
+            var lineY = 18 - 36 * line;
+            Ui.Picture(pad, "Pad_" + glyph, "Image/pad/" + glyph, x, lineY, width, 32).PreserveAspect = true;
+            if (textKey.Length > 0)
+            {
+                Ui.KeyedText(pad, "PadText" + textKey, textKey, textX, lineY, 180, 32, 20, TextAlignment.MiddleLeft, HintGrey);
+            }
+        }
+        var hint = card.Add<PadHint>();
+        hint.KeyLook = keys.Node;
+        hint.PadLook = pad;
     }
 
     /// <summary>A row: the setting's name on the left and its on/off switch on the right.</summary>
