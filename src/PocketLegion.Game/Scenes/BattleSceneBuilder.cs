@@ -162,6 +162,7 @@ public static class BattleSceneBuilder
         {
             battle.MySkillBtns.Add(SkillButton(bar, battle, p, team[p - 1], -470 + 240 * (p - 1)));
         }
+        bar.Find("Skill1")!.Add<FirstFocus>();
 
         var speed = Ui.Button(bar, "TimeBtn", BtnType.BtnHandler, "TimeBtn", 530, 2, 160, 84, Art.ButtonBlue)
             .WithHotkey("Space")

@@ -6,6 +6,7 @@ public sealed class LetterboxTests
 {
     [Theory]
     [InlineData(1280, 720, 1, 0, 0)]
+    [InlineData(1280, 800, 1, 0, 40)]
     [InlineData(1000, 760, 0.78125, 0, 98.75)]
     [InlineData(2000, 720, 1, 360, 0)]
     [InlineData(640, 360, 0.5, 0, 0)]

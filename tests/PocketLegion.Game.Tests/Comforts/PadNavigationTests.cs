@@ -30,7 +30,7 @@ public sealed class PadNavigationTests
         { "ParkScene", "", "SearchBtn" },
         { "ParkScene", "SearchBtn", "ConfirmBtn" },
         { "GiftScene", "", "Place1AtkRoot" },
-        { "BattleScene", "", "" },
+        { "BattleScene", "", "Skill1" },
     };
 
     [Theory]

@@ -1,0 +1,119 @@
+namespace PocketLegion.Desktop.Tests.Window;
+
+/// <summary>
+/// The real program in a 1280 x 800 window (a handheld's screen) played with pad presses alone: the canvas is shown
+/// whole between bars, the focus ring is drawn, and one battle is played from the title screen back to the map. A
+/// virtual display has no game pad, so the presses come from the pad script the program reads where it reads real pads
+/// (POCKET_LEGION_PAD_SCRIPT), through the same calls.
+/// </summary>
+public sealed class PadWindowTests : IDisposable
+{
+    private const int Width = 1280;
+    private const int Height = 800;
+
+    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "pocket-legion-pad-" + Guid.NewGuid().ToString("N"));
+    private readonly LayoutMap layout = new();
+    private GameProcess? game;
+    private string script = "";
+
+    [WindowFact]
+    public void A_battle_played_by_pad_alone_in_a_1280_by_800_window()
+    {
+        Directory.CreateDirectory(dataDir);
+        script = Path.Combine(dataDir, "pad.txt");
+        File.WriteAllText(script, "");
+        var shots = Directory.CreateDirectory(Path.Combine(dataDir, "shots")).FullName;
+        var screens = RepoPaths.Artifacts("window-test-pad");
+        game = GameProcess.Start(dataDir, shots, new Dictionary<string, string> { ["POCKET_LEGION_PAD_SCRIPT"] = script });
+        game.WaitForScene("StartScene");
+        XInput.Run("windowsize", game.Window.ToString(), Width.ToString(), Height.ToString());
+        game.WaitFor(game.Geometry, g => g.Width == Width && g.Height == Height, "the window to take the handheld's size");
+        Thread.Sleep(600);
+
+        // The guest way in, then the entry panel's start button with the name it offers.
+        Press("A");
+        Thread.Sleep(500);
+        Press("A");
+        game.WaitForScene("AdvScene");
+        Thread.Sleep(800);
+
+        // The whole canvas between bars of 40 px, and the focus ring round the map's challenge button.
+        var (x, y, w, h) = game.Geometry();
+        var screen = ScreenCapture.Take();
+        screen.SavePng(Path.Combine(screens, "pad-map-1280x800.png"), x, y, w, h);
+        Assert.True(screen.BlackShare(x, y, x + w, y + 38) > 0.98, "The bar above the canvas is not empty.");
+        Assert.True(screen.BlackShare(x, y + h - 38, x + w, y + h) > 0.98, "The bar below the canvas is not empty.");
+        Assert.True(screen.DistinctColours(x, y + 42, x + w, y + 80) > 4, "The canvas does not begin right below the bar.");
+        Assert.True(screen.DistinctColours(x, y + h - 80, x + w, y + h - 42) > 4, "The canvas does not reach down to the bar.");
+        // A click hides the ring; a pad press shows it again round the map's challenge button, where the focus is.
+        var challenge = layout.Centre("AdvScene", "ChallengeBtn");
+        XInput.Click(new Vector2(x + 640, y + 40 + 30));
+        Thread.Sleep(400);
+        var plain = ScreenCapture.Take();
+        plain.SavePng(Path.Combine(screens, "pad-map-no-ring.png"), x, y, w, h);
+        var without = GoldAround(plain, challenge);
+        Press("Up");
+        Thread.Sleep(400);
+        var ringed = ScreenCapture.Take();
+        ringed.SavePng(Path.Combine(screens, "pad-map-ring.png"), x, y, w, h);
+        var with = GoldAround(ringed, challenge);
+        Assert.True(with > without + 300, $"No focus ring round the challenge button (gold pixels {without} -> {with}).");
+
+        // The challenge and the battle on A; speed on the left trigger; skills on X, Y and the right shoulder until
+        // the game-over button takes the focus and A leads back to the map.
+        var mapShots = Directory.GetFiles(shots, "*-AdvScene.png").Length;
+        Press("A");
+        Thread.Sleep(500);
+        Press("A");
+        game.WaitForScene("BattleScene");
+        Press("LeftTrigger");
+        game.WaitFor(() =>
+        {
+            Press("X", "Y", "RightShoulder", "A");
+            return game.Analytics();
+        }, a => a.Contains("\"name\":\"Battle_Finished\"", StringComparison.Ordinal), "the battle to end and A to press its game-over button", 150);
+        game.WaitFor(() => Directory.GetFiles(shots, "*-AdvScene.png").Length, n => n > mapShots, "the game-over button to lead back to the map");
+        var log = File.ReadAllText(Path.Combine(dataDir, "dev.log"));
+        Assert.Contains("Pad presses are read from", log);
+        Assert.DoesNotContain("names no pad button", log);
+    }
+
+    public void Dispose()
+    {
+        game?.Dispose();
+        layout.Dispose();
+        try
+        {
+            Directory.Delete(dataDir, true);
+        }
+        catch (IOException)
+        {
+            // A leftover temporary folder is harmless.
+        }
+    }
+
+    /// <summary>Gold pixels in a band round a canvas point, where a ring round a button there is drawn.</summary>
+    private int GoldAround(ScreenCapture screen, Vector2 canvas)
+    {
+        var (x, y, _, _) = game!.Geometry();
+        var cx = x + (int)canvas.X;
+        var cy = y + 40 + (int)(720 - canvas.Y);
+        var gold = 0;
+        for (var py = cy - 90; py <= cy + 90; py++)
+        {
+            for (var px = cx - 150; px <= cx + 150; px++)
+            {
+                var (r, g, b) = screen.At(Math.Clamp(px, 0, screen.Width - 1), Math.Clamp(py, 0, screen.Height - 1));
+                gold += r > 240 && g > 195 && g < 245 && b > 40 && b < 150 ? 1 : 0;
+            }
+        }
+        return gold;
+    }
+
+    /// <summary>Pad presses, one line each, appended to the script the program reads every frame.</summary>
+    private void Press(params string[] buttons)
+    {
+        File.AppendAllText(script, string.Join("\n", buttons) + "\n");
+        Thread.Sleep(250);
+    }
+}
