@@ -130,9 +130,8 @@ public static class Program
         while (!window.ShouldClose && bench?.Done != true)
         {
             bench?.BeginFrame();
-            var dt = Math.Clamp(Raylib.GetFrameTime(), 0.0, MaxFrameSeconds);
             stats.BeginWork();
-            window.BeginFrame();
+            var dt = Math.Clamp(window.BeginFrame(), 0.0, MaxFrameSeconds);
             var sheet = host.Sheet;
             input.Pump(window.Box, sheet != null);
             if (sheet != null)
@@ -147,19 +146,17 @@ public static class Program
                 renderer.Draw((float)dt);
                 host.Sheet?.Draw(font, renderer.Textures, sheetPanel, sheetConfirm, sheetCancel, input.Pointer, Raylib.IsMouseButtonDown(MouseButton.Left));
                 window.EndCanvas();
-                stats.EndWork();
-                bench?.EndFrame();
+                screenshots.BeforePresent(world, window);
                 window.Present();
-                screenshots.AfterDraw(world, window);
                 playerShots.AfterPresent(clock.Now);
             }
             else
             {
-                stats.EndWork();
-                bench?.EndFrame();
                 window.PresentNothing();
             }
-            bench?.FramePresented();
+            stats.EndWork();
+            bench?.EndFrame();
+            window.WaitForNextFrame();
         }
         host.Drain();
         // A clean exit tries once more what the disk refused during play.

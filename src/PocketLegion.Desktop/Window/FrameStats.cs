@@ -4,7 +4,7 @@ namespace PocketLegion.Desktop.Window;
 
 /// <summary>
 /// A measuring aid: with POCKET_LEGION_FRAME_STATS=1 the developer log gets, every five seconds, the frames drawn, the
-/// main thread's mean time per frame (input, game step and draw calls, without the wait for the next frame) and the
+/// main thread's mean time per frame (input, game step, draw calls and present, without the wait for the next frame) and the
 /// bytes it allocated per frame.
 /// </summary>
 internal sealed class FrameStats

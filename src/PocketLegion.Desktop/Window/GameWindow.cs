@@ -1,25 +1,34 @@
 using PocketLegion.Engine.Platform;
 using PocketLegion.Engine.Resources;
+using PocketLegion.Engine.Timing;
 
 namespace PocketLegion.Desktop.Window;
 
 /// <summary>
 /// The program's window: a resizable, high-DPI-aware window that shows the 1280 x 720 design canvas letterboxed,
-/// drawn through a render texture at the window's own pixel density. F11 and Alt+Enter toggle borderless fullscreen;
-/// size, place and mode are remembered in window.json. The game's settings reach it as its window control.
+/// drawn through a render texture at the window's own pixel density, or straight into the window when the window is
+/// exactly the canvas. F11 and Alt+Enter toggle borderless fullscreen; size, place and mode are remembered in
+/// window.json. The game's settings reach it as its window control. It paces the frames itself (see
+/// <see cref="FramePacer"/>): a frame done early sleeps rather than spins.
 /// </summary>
 internal sealed class GameWindow : IWindowControl, IDisposable
 {
     private const int ActiveFps = 60;
     private const int BackgroundFps = 15;
 
+    // Reading the window's place asks the display server and waits for its answer: done now and then, not each frame.
+    private const int PlacementEveryFrames = 30;
+
     private readonly string dataFolder;
     private readonly DevLog log;
     private readonly WindowSettings settings;
+    private readonly FramePacer pacer = new(ActiveFps);
     private RenderTexture2D canvas;
+    private bool direct;
+    private bool visible = true;
+    private int frame;
     private int canvasPixelsW;
     private int canvasPixelsH;
-    private int targetFps;
     private bool? wantedFullscreen;
     private bool quitAsked;
 
@@ -41,7 +50,6 @@ internal sealed class GameWindow : IWindowControl, IDisposable
         }
         // Esc belongs to the game (it closes panels); only closing the window quits.
         Raylib.SetExitKey(KeyboardKey.Null);
-        SetFps(ActiveFps);
         if (settings.Fullscreen)
         {
             Raylib.ToggleBorderlessWindowed();
@@ -60,8 +68,11 @@ internal sealed class GameWindow : IWindowControl, IDisposable
     /// <summary>Ends the frame loop after this frame, the way closing the window does.</summary>
     public void Quit() => quitAsked = true;
 
-    /// <summary>Whether drawing is worth it (a minimised window shows nothing).</summary>
-    public bool Visible => !Raylib.IsWindowMinimized() && !Raylib.IsWindowHidden();
+    /// <summary>Whether drawing is worth it this frame (a minimised window shows nothing).</summary>
+    public bool Visible => visible;
+
+    /// <summary>Whether this frame draws straight into the window (it is exactly the canvas), without a render texture.</summary>
+    public bool DrawsDirect => direct;
 
     public void SetIcon(Picture? icon)
     {
@@ -78,9 +89,16 @@ internal sealed class GameWindow : IWindowControl, IDisposable
         Raylib.UnloadImage(image);
     }
 
-    /// <summary>Start of a frame: window keys, frame pacing, the letterbox of the current size.</summary>
-    public void BeginFrame()
+    /// <summary>
+    /// Start of a frame: window keys, frame pacing, the letterbox of the current size. Returns the seconds since the
+    /// previous frame started.
+    /// </summary>
+    public double BeginFrame()
     {
+        var seconds = pacer.BeginFrame();
+        frame++;
+        // The window's state is read once here; the flags below are kept by the windowing library, no display round trip.
+        visible = !Raylib.IsWindowState(ConfigFlags.MinimizedWindow) && !Raylib.IsWindowState(ConfigFlags.HiddenWindow);
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))))
         {
@@ -95,15 +113,25 @@ internal sealed class GameWindow : IWindowControl, IDisposable
             }
         }
         // Unfocused or minimised, the game runs on at a low frame rate to spare the machine.
-        SetFps(Raylib.IsWindowFocused() && Visible ? ActiveFps : BackgroundFps);
-        RememberPlacement();
+        pacer.FramesPerSecond = !Raylib.IsWindowState(ConfigFlags.UnfocusedWindow) && visible ? ActiveFps : BackgroundFps;
+        if (frame % PlacementEveryFrames == 1)
+        {
+            RememberPlacement();
+        }
         Box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         EnsureCanvas();
+        return seconds;
     }
 
     /// <summary>Starts drawing onto the canvas, in canvas units (top-left origin, y down).</summary>
     public void BeginCanvas()
     {
+        if (direct)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Color(28, 30, 52, 255));
+            return;
+        }
         Raylib.BeginTextureMode(canvas);
         Raylib.ClearBackground(new Color(28, 30, 52, 255));
         var camera = new Camera2D { Zoom = canvasPixelsW / (float)World.CanvasWidth, Offset = Vector2.Zero, Target = Vector2.Zero, Rotation = 0 };
@@ -112,6 +140,10 @@ internal sealed class GameWindow : IWindowControl, IDisposable
 
     public void EndCanvas()
     {
+        if (direct)
+        {
+            return;
+        }
         Raylib.EndMode2D();
         Raylib.EndTextureMode();
     }
@@ -119,6 +151,11 @@ internal sealed class GameWindow : IWindowControl, IDisposable
     /// <summary>Shows the canvas in the window, letterboxed, and ends the frame.</summary>
     public void Present()
     {
+        if (direct)
+        {
+            Raylib.EndDrawing();
+            return;
+        }
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         var src = new Rectangle(0, 0, canvas.Texture.Width, -canvas.Texture.Height);
@@ -134,11 +171,23 @@ internal sealed class GameWindow : IWindowControl, IDisposable
         Raylib.EndDrawing();
     }
 
-    /// <summary>Saves the canvas as a PNG file.</summary>
+    /// <summary>Sleeps until the next frame is due.</summary>
+    public void WaitForNextFrame() => pacer.WaitForNextFrame();
+
+    /// <summary>Saves the canvas as a PNG file; called between <see cref="EndCanvas"/> and <see cref="Present"/>.</summary>
     public bool SaveCanvas(string path)
     {
-        var image = Raylib.LoadImageFromTexture(canvas.Texture);
-        Raylib.ImageFlipVertical(ref image);
+        Raylib_cs.Image image;
+        if (direct)
+        {
+            Rlgl.DrawRenderBatchActive();
+            image = Raylib.LoadImageFromScreen();
+        }
+        else
+        {
+            image = Raylib.LoadImageFromTexture(canvas.Texture);
+            Raylib.ImageFlipVertical(ref image);
+        }
         if (image.Width != World.CanvasWidth)
         {
             Raylib.ImageResize(ref image, World.CanvasWidth, World.CanvasHeight);
@@ -164,7 +213,7 @@ internal sealed class GameWindow : IWindowControl, IDisposable
     /// <summary>Keeps the windowed size and place (not those of fullscreen, maximised or minimised).</summary>
     private void RememberPlacement()
     {
-        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowMaximized() || !Visible)
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowState(ConfigFlags.MaximizedWindow) || !visible)
         {
             return;
         }
@@ -194,22 +243,30 @@ internal sealed class GameWindow : IWindowControl, IDisposable
 
     private void ToggleFullscreen()
     {
+        RememberPlacement();
         Raylib.ToggleBorderlessWindowed();
         log.Info(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? "Fullscreen on." : "Fullscreen off.");
     }
 
-    private void SetFps(int fps)
-    {
-        if (fps != targetFps)
-        {
-            targetFps = fps;
-            Raylib.SetTargetFPS(fps);
-        }
-    }
-
-    /// <summary>The render texture matches the letterboxed area in real pixels, so text stays sharp at any size.</summary>
+    /// <summary>
+    /// The render texture matches the letterboxed area in real pixels, so text stays sharp at any size. A window of
+    /// exactly the canvas's pixels needs none: the frame is drawn straight into it, with no copy.
+    /// </summary>
     private void EnsureCanvas()
     {
+        direct = Raylib.GetRenderWidth() == World.CanvasWidth && Raylib.GetRenderHeight() == World.CanvasHeight
+            && Raylib.GetScreenWidth() == World.CanvasWidth && Raylib.GetScreenHeight() == World.CanvasHeight;
+        if (direct)
+        {
+            if (canvas.Id != 0)
+            {
+                Raylib.UnloadRenderTexture(canvas);
+                canvas = default;
+                canvasPixelsW = 0;
+                canvasPixelsH = 0;
+            }
+            return;
+        }
         var dpi = Raylib.GetWindowScaleDPI();
         var density = MathF.Max(1f, dpi.X);
         var w = Math.Clamp((int)MathF.Round(Box.Width * density), 320, 7680);

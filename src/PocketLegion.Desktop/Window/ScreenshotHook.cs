@@ -27,8 +27,8 @@ internal sealed class ScreenshotHook
         }
     }
 
-    /// <summary>After the frame is drawn: takes a screenshot when one is due.</summary>
-    public void AfterDraw(World world, GameWindow window)
+    /// <summary>Once the frame is drawn, before it is presented: takes a screenshot when one is due.</summary>
+    public void BeforePresent(World world, GameWindow window)
     {
         if (folder == null)
         {
