@@ -13,10 +13,13 @@ public sealed class BenchOptions
     public HashSet<string> Only { get; private init; } = new(Groups, StringComparer.OrdinalIgnoreCase);
 
     /// <summary>Frames measured per scene in the window programs.</summary>
-    public int Frames => Short ? 120 : 600;
+    public int Frames => Short ? 120 : 360;
 
     /// <summary>Start-ups measured per program, after one unmeasured start that warms the file cache.</summary>
     public int StartRuns => Short ? 2 : 7;
+
+    /// <summary>Times the profile store is opened afresh for its first, uncached read.</summary>
+    public int StoreReopens => Short ? 10 : 60;
 
     /// <summary>Profile store operations timed per kind.</summary>
     public int StoreOperations => Short ? 400 : 4000;

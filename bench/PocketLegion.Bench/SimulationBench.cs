@@ -6,14 +6,18 @@ using PocketLegion.Scenes;
 namespace PocketLegion.Bench;
 
 /// <summary>
-/// Simulation speed: whole level-10 battles in the headless game on virtual time, as battle time over wall time.
-/// One unmeasured battle first lets the JIT compile the battle code, as it would have in a long play session.
+/// Simulation speed: whole level-10 battles in the headless game on virtual time, as battle time over wall time,
+/// fought by a strong team (three raised heroes) so that each is a whole won battle, skills, falls and victory panel
+/// included. One unmeasured battle first lets the JIT compile the battle code, as it would have in a long play session.
 /// </summary>
 public static class SimulationBench
 {
     private const int Level = 10;
     private const double CheckEverySeconds = 0.25;
     private const double GiveUpAfterSeconds = 30 * 60;
+
+    // Hero level, two attack and two health raises, owned: strong enough to win level 10 every time.
+    private const string StrongHero = "20_10_10_10_10_1";
 
     public static IEnumerable<Figure> Run(BenchOptions options)
     {
@@ -39,6 +43,10 @@ public static class SimulationBench
             failure = e.Message.Split('\n')[0];
         }
 
+        if (failure == null && outcomes.Any(o => o != "won"))
+        {
+            failure = $"the strong team did not win every battle ({string.Join(", ", outcomes)})";
+        }
         var speed = failure == null && wallSeconds > 0 ? battleSeconds / wallSeconds : (double?)null;
         var detail = failure ?? $"{battles} battles of level {Level}: {battleSeconds / battles:F1} s of play each ({string.Join(", ", outcomes.GroupBy(o => o).Select(g => $"{g.Count()} {g.Key}"))}), {wallSeconds * 1000 / battles:F1} ms wall each";
         yield return Figure.AtLeast("simulation: level-10 battle, battle time / wall time", speed, "x", 1000, detail);
@@ -48,6 +56,11 @@ public static class SimulationBench
     private static (double Battle, double Wall, string Outcome) PlayBattle(int seed)
     {
         using var game = HeadlessGame.Start(new HeadlessOptions { Seed = seed });
+        for (var slot = 1; slot <= HeroTeam.Slots; slot++)
+        {
+            game.Profile.SetInt(ProfileKeys.Fighter(slot), slot);
+            game.Profile.SetString(ProfileKeys.Hero(slot), StrongHero);
+        }
         StaticMes.InWhichLevel = Level;
         game.World.Scenes.LoadScene(SceneNames.Battle);
         var clock = Stopwatch.StartNew();

@@ -9,7 +9,8 @@ namespace PocketLegion.Bench;
 /// The profile store: median cost of one durable write and one read through <see cref="SqliteKeyValueStore"/>, beside
 /// the same statements on a bare SQLite connection with the same pragmas, in the same folder, interleaved one for one
 /// so that both see the same machine. Fast fsync on a virtual disk makes any durable write look cheap; the raw figure
-/// shows what the disk itself allows.
+/// shows what the disk itself allows. The first read after opening, before anything is cached, is timed apart: it is
+/// what a scene that opens on a freshly started game waits for.
 /// </summary>
 public static class StoreBench
 {
@@ -69,10 +70,31 @@ public static class StoreBench
             rawReads.Add(Stopwatch.GetElapsedTime(t).TotalMicroseconds);
         }
 
+        var firstReads = new List<double>();
+        var rawFirstReads = new List<double>();
+        for (var i = 0; i < options.StoreReopens; i++)
+        {
+            var key = IntKeys[i % IntKeys.Length];
+            using (var reopened = new SqliteKeyValueStore(Path.Combine(dir, "profile.db"), log))
+            {
+                var t = Stopwatch.GetTimestamp();
+                _ = reopened.GetInt(key);
+                firstReads.Add(Stopwatch.GetElapsedTime(t).TotalMicroseconds);
+            }
+            using (var rawReopened = new RawStore(Path.Combine(dir, "raw.db")))
+            {
+                var t = Stopwatch.GetTimestamp();
+                _ = rawReopened.Read(key);
+                rawFirstReads.Add(Stopwatch.GetElapsedTime(t).TotalMicroseconds);
+            }
+        }
+
         yield return Figure.AtMost("profile store: durable write (median)", Stats.Median(storeWrites), "us", 200,
             $"raw SQLite {Figure.Format(Stats.Median(rawWrites))} us with the same pragmas; {n} writes");
         yield return Figure.AtMost("profile store: read (median)", Stats.Median(storeReads), "us", 20,
             $"raw SQLite {Figure.Format(Stats.Median(rawReads))} us; {n} reads");
+        yield return Figure.AtMost("profile store: first read after opening, store / raw SQLite", Stats.Median(firstReads) / Stats.Median(rawFirstReads), "x", 2,
+            $"nothing cached yet: median {Figure.Format(Stats.Median(firstReads))} us, raw SQLite {Figure.Format(Stats.Median(rawFirstReads))} us; {options.StoreReopens} openings");
     }
 
     /// <summary>The store's table and statements on a bare connection: the floor the store is compared with.</summary>

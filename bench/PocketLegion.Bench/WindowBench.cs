@@ -4,19 +4,26 @@ using PocketLegion.Scenes;
 namespace PocketLegion.Bench;
 
 /// <summary>
-/// The window figures: start-up, CPU time per frame, allocations per frame and peak memory of the game's desktop
-/// program, beside the reference program drawing the same quads and texts on the same machine in the same run.
+/// The window figures of the game's desktop program beside the reference program drawing the same picture on the same
+/// machine in the same run: start-up (returning player and first run), the whole frame (main-thread loop, process CPU,
+/// wall time, frames per second) quiet and under the background load, allocations, memory, and memory over a session.
 /// </summary>
 public static class WindowBench
 {
-    private const double StartupBudget = 1.5;
-    private const double FrameBudget = 1.5;
-    private const double MemoryBudget = 1.5;
+    private const double StartupBudget = 1.2;
+
     // The shipped build (native, self-contained) against the ReadyToRun Release build and the reference.
     private const double ShippedStartupOfReadyToRun = 0.75;
     private const double ShippedStartupOfReference = 1.2;
     private const double ShippedMemoryOfReadyToRun = 0.85;
+    private const double LoopBudget = 1.2;
+    private const double ProcessBudget = 1.2;
+    private const double LoadedFpsBudget = 0.95;
+    private const double MemoryBudget = 1.2;
+    private const double SessionGrowthBudget = 1.05;
     private const int Warmup = 60;
+    private const int SessionBattles = 50;
+    private const int SessionEarly = 5;
 
     public static List<Figure> Run(BenchOptions options, string workDir)
     {
@@ -67,6 +74,7 @@ public static class WindowBench
             {
                 figures.AddRange(Frames(options, game, reference, gameEnv, referenceEnv, [SceneNames.Battle], "battle"));
                 figures.AddRange(Frames(options, game, reference, gameEnv, referenceEnv, SceneNames.Hubs, "hub scenes"));
+                figures.AddRange(Session(game, gameEnv));
             }
         }
         return figures;
@@ -75,7 +83,8 @@ public static class WindowBench
     /// <summary>
     /// Start-up to the first presented frame and the peak resident set by then, of three programs started in turn: the
     /// game's Release build (ReadyToRun, on the installed runtime), the shipped build (the unpacked native package) and
-    /// the reference.
+    /// the reference; then the shipped build (the Release build where there is none) on an empty data folder, a first
+    /// run. The start-up budget is on the shipped build where it exists.
     /// </summary>
     private static IEnumerable<Figure> Startup(BenchOptions options, string workDir, WindowProgram game, WindowProgram reference,
         Dictionary<string, string> gameEnv, Dictionary<string, string> referenceEnv)
@@ -92,6 +101,8 @@ public static class WindowBench
         {
             programs.Add((shipped, With(shippedEnv, ("POCKET_LEGION_BENCH_FRAMES", "0"))));
         }
+        var firstRunProgram = shipped ?? game;
+        var firstRun = new List<double>();
         var times = programs.ToDictionary(p => p.Program.Role, _ => new List<double>());
         var peaks = programs.ToDictionary(p => p.Program.Role, _ => new List<double>());
         string? failure = null;
@@ -111,6 +122,12 @@ public static class WindowBench
                         peaks[program.Role].Add(run.PeakRssKib ?? double.NaN);
                     }
                 }
+                var empty = With(gameEnv, ("POCKET_LEGION_BENCH_FRAMES", "0"), ("POCKET_LEGION_DATA", Path.Combine(workDir, "first-run-" + i)));
+                var first = Expect(ChildRun.Start(firstRunProgram, empty, timeout), firstRunProgram.Role + " on an empty data folder");
+                if (i > 0)
+                {
+                    firstRun.Add(first.FirstFrameMs);
+                }
             }
         }
         catch (Exception e) when (e is InvalidOperationException or TimeoutException or System.ComponentModel.Win32Exception)
@@ -123,11 +140,16 @@ public static class WindowBench
         var (gp, rp, sp) = (Peak("game"), Peak("reference"), Peak("shipped"));
         var shippedWhy = failure ?? shippedFailure;
         var all = string.Create(CultureInfo.InvariantCulture, $"median ReadyToRun {gm:F0} ms, shipped {sm:F0} ms, reference {rm:F0} ms");
-        yield return Figure.AtMost("start-up to first frame, game / reference", failure == null ? gm / rm : null, "x", StartupBudget,
-            failure ?? all);
+        var releaseFigure = failure == null ? gm / rm : (double?)null;
+        yield return shipped == null
+            ? Figure.AtMost("start-up to first frame, returning player, game / reference", releaseFigure, "x", StartupBudget, failure ?? all)
+            : Figure.Info("start-up to first frame, returning player, ReadyToRun / reference", releaseFigure, "x", failure ?? all);
+        var fm = failure == null ? Stats.Median(firstRun) : double.NaN;
+        yield return Figure.AtMost($"start-up to first frame, first run on an empty data folder, {firstRunProgram.Role} / reference", failure == null ? fm / rm : null, "x", StartupBudget,
+            failure ?? string.Create(CultureInfo.InvariantCulture, $"median {firstRunProgram.Role} {fm:F0} ms, reference {rm:F0} ms"));
         yield return Figure.AtMost("start-up to first frame, shipped / ReadyToRun", shippedWhy == null ? sm / gm : null, "x", ShippedStartupOfReadyToRun,
             shippedWhy ?? all);
-        yield return Figure.AtMost("start-up to first frame, shipped / reference", shippedWhy == null ? sm / rm : null, "x", ShippedStartupOfReference,
+        yield return Figure.AtMost("start-up to first frame, returning player, shipped / reference", shippedWhy == null ? sm / rm : null, "x", ShippedStartupOfReference,
             shippedWhy ?? all);
         yield return Figure.AtMost("peak resident set at first frame, shipped / ReadyToRun", shippedWhy == null ? sp / gp : null, "x", ShippedMemoryOfReadyToRun,
             shippedWhy ?? string.Create(CultureInfo.InvariantCulture, $"median ReadyToRun {gp / 1024:F1} MiB, shipped {sp / 1024:F1} MiB, reference {rp / 1024:F1} MiB"));
@@ -179,47 +201,94 @@ public static class WindowBench
             ("POCKET_LEGION_BENCH_FRAMES", options.Frames.ToString(CultureInfo.InvariantCulture)),
             ("POCKET_LEGION_BENCH_WARMUP", Warmup.ToString(CultureInfo.InvariantCulture)),
         };
-        var timeout = TimeSpan.FromSeconds(60 + (scenes.Count * (options.Frames + Warmup) / 60.0 * 3));
-        ChildRun? g = null, r = null;
+        var timeout = TimeSpan.FromSeconds(60 + (scenes.Count * (options.Frames + Warmup) / 60.0 * 4));
+        ChildRun? g = null, r = null, gLoaded = null, rLoaded = null;
+        var loadThreads = 0;
         string? failure = null;
         try
         {
-            Console.WriteLine($"  frames of the {what}: game...");
+            Console.WriteLine($"  frames of the {what}: game, reference... ({File.ReadAllText("/proc/loadavg").Trim()})");
             g = Expect(ChildRun.Start(game, With(gameEnv, settings), timeout), "game");
-            Console.WriteLine($"  frames of the {what}: reference...");
             r = Expect(ChildRun.Start(reference, With(referenceEnv, settings), timeout), "reference");
+            using var load = BackgroundLoad.OnHalfTheCores();
+            loadThreads = load.Threads;
+            Console.WriteLine($"  frames of the {what} under a load of {load.Threads} busy threads: game, reference...");
+            gLoaded = Expect(ChildRun.Start(game, With(gameEnv, settings), timeout), "game");
+            rLoaded = Expect(ChildRun.Start(reference, With(referenceEnv, settings), timeout), "reference");
+        }
+        catch (Exception e) when (e is InvalidOperationException or TimeoutException or System.ComponentModel.Win32Exception or IOException)
+        {
+            failure = e.Message;
+        }
+
+        var inv = CultureInfo.InvariantCulture;
+        foreach (var scene in scenes)
+        {
+            var gs = g?.Scene(scene);
+            var rs = r?.Scene(scene);
+            var gl = gLoaded?.Scene(scene);
+            var rl = rLoaded?.Scene(scene);
+            var why = failure ?? (gs == null || gl == null ? $"the game printed no figures for {scene}" : rs == null || rl == null ? $"the reference printed no figures for {scene}" : null);
+            if (why != null)
+            {
+                yield return Figure.AtMost($"main-thread loop {scene}, game / reference", null, "x", LoopBudget, why);
+                yield return Figure.AtMost($"process CPU per frame {scene}, game / reference", null, "x", ProcessBudget, why);
+                yield return Figure.AtMost($"allocations {scene}, mean per frame", null, "B", 0, why);
+                yield return Figure.AtLeast($"frames per second under load {scene}, game / reference", null, "x", LoadedFpsBudget, why);
+                continue;
+            }
+            double G(string key) => Num(gs!, key);
+            double R(string key) => Num(rs!, key);
+            yield return Figure.AtMost($"main-thread loop {scene}, game / reference", G("loop-cpu-mean-us") / R("loop-cpu-mean-us"), "x", LoopBudget,
+                string.Create(inv, $"CPU per frame, input to present: game {G("loop-cpu-mean-us"):F0} us (p99 {G("loop-cpu-p99-us"):F0}), reference {R("loop-cpu-mean-us"):F0} us (p99 {R("loop-cpu-p99-us"):F0})"));
+            yield return Figure.AtMost($"process CPU per frame {scene}, game / reference", G("process-cpu-us") / R("process-cpu-us"), "x", ProcessBudget,
+                string.Create(inv, $"every thread: game {G("process-cpu-us"):F0} us, reference {R("process-cpu-us"):F0} us"));
+            yield return Figure.Info($"wall time per frame {scene}, game / reference", G("loop-wall-mean-us") / R("loop-wall-mean-us"), "x",
+                string.Create(inv, $"input to present: game {G("loop-wall-mean-us"):F0} us, reference {R("loop-wall-mean-us"):F0} us; {G("fps"):F1} and {R("fps"):F1} frames per second"));
+            yield return Figure.AtMost($"allocations {scene}, mean per frame", G("alloc-mean-b"), "B", 0,
+                $"after the first second; {gs!["alloc-frames"]} of {gs["frames"]} frames allocate, at most {gs["alloc-max-b"]} B; {gs["gen0"]} gen0 collections (reference {rs!["alloc-mean-b"]} B)");
+            double GL(string key) => Num(gl!, key);
+            double RL(string key) => Num(rl!, key);
+            yield return Figure.AtLeast($"frames per second under load {scene}, game / reference", GL("fps") / RL("fps"), "x", LoadedFpsBudget,
+                string.Create(inv, $"{loadThreads} busy threads: game {GL("fps"):F1}, reference {RL("fps"):F1} fps; loop {GL("loop-cpu-mean-us"):F0} / {RL("loop-cpu-mean-us"):F0} us, process {GL("process-cpu-us"):F0} / {RL("process-cpu-us"):F0} us"));
+        }
+        var gPeak = g?.PeakRssKib;
+        var rPeak = r?.PeakRssKib;
+        yield return Figure.AtMost($"peak resident set, {what}, game / reference", gPeak is > 0 && rPeak is > 0 ? gPeak / rPeak : null, "x", MemoryBudget,
+            failure ?? string.Create(inv, $"game {gPeak / 1024:F0} MiB, reference {rPeak / 1024:F0} MiB"));
+    }
+
+    /// <summary>A long session: the battle loaded and fought for a while, fifty times; the resident set after the 5th and the 50th.</summary>
+    private static IEnumerable<Figure> Session(WindowProgram game, Dictionary<string, string> gameEnv)
+    {
+        const int frames = 40;
+        const int warmup = 20;
+        var settings = new[]
+        {
+            ("POCKET_LEGION_BENCH_SCENES", string.Join(",", Enumerable.Repeat(SceneNames.Battle, SessionBattles))),
+            ("POCKET_LEGION_BENCH_FRAMES", frames.ToString(CultureInfo.InvariantCulture)),
+            ("POCKET_LEGION_BENCH_WARMUP", warmup.ToString(CultureInfo.InvariantCulture)),
+        };
+        string? failure = null;
+        double early = double.NaN, late = double.NaN;
+        try
+        {
+            Console.WriteLine($"  a session of {SessionBattles} battles...");
+            var run = Expect(ChildRun.Start(game, With(gameEnv, settings), TimeSpan.FromSeconds(60 + SessionBattles * (frames + warmup) / 60.0 * 4)), "game");
+            var rss = run.Lines.Where(l => l.GetValueOrDefault("scene") == SceneNames.Battle).Select(l => Num(l, "rss-kib")).ToList();
+            if (rss.Count < SessionBattles)
+            {
+                throw new InvalidOperationException($"the game printed figures for {rss.Count} of {SessionBattles} battles");
+            }
+            early = rss[SessionEarly - 1];
+            late = rss[SessionBattles - 1];
         }
         catch (Exception e) when (e is InvalidOperationException or TimeoutException or System.ComponentModel.Win32Exception)
         {
             failure = e.Message;
         }
-
-        foreach (var scene in scenes)
-        {
-            var gs = g?.Scene(scene);
-            var rs = r?.Scene(scene);
-            var why = failure ?? (gs == null ? $"the game printed no figures for {scene}" : rs == null ? $"the reference printed no figures for {scene}" : null);
-            if (why != null)
-            {
-                yield return Figure.AtMost($"frame CPU {scene}, mean game / reference", null, "x", FrameBudget, why);
-                yield return Figure.AtMost($"allocations {scene}, mean per frame", null, "B", 0, why);
-                continue;
-            }
-            var gMean = Num(gs!, "cpu-mean-us");
-            var rMean = Num(rs!, "cpu-mean-us");
-            var gP99 = Num(gs!, "cpu-p99-us");
-            var rP99 = Num(rs!, "cpu-p99-us");
-            yield return Figure.AtMost($"frame CPU {scene}, mean game / reference", gMean / rMean, "x", FrameBudget,
-                string.Create(CultureInfo.InvariantCulture, $"game {gMean:F0} us, reference {rMean:F0} us"));
-            yield return Figure.Info($"frame CPU {scene}, p99 game / reference", gP99 / rP99, "x",
-                string.Create(CultureInfo.InvariantCulture, $"game {gP99:F0} us, reference {rP99:F0} us"));
-            yield return Figure.AtMost($"allocations {scene}, mean per frame", Num(gs!, "alloc-mean-b"), "B", 0,
-                $"after the first second; {gs!["alloc-frames"]} of {gs["frames"]} frames allocate, at most {gs["alloc-max-b"]} B; {gs["gen0"]} gen0 collections (reference {rs!["alloc-mean-b"]} B)");
-        }
-        var gPeak = g?.PeakRssKib;
-        var rPeak = r?.PeakRssKib;
-        yield return Figure.AtMost($"peak resident set, {what}, game / reference", gPeak is > 0 && rPeak is > 0 ? gPeak / rPeak : null, "x", MemoryBudget,
-            failure ?? string.Create(CultureInfo.InvariantCulture, $"game {gPeak / 1024:F0} MiB, reference {rPeak / 1024:F0} MiB"));
+        yield return Figure.AtMost($"resident set after {SessionBattles} battles / after {SessionEarly}", failure == null ? late / early : null, "x", SessionGrowthBudget,
+            failure ?? string.Create(CultureInfo.InvariantCulture, $"{early / 1024:F0} MiB after {SessionEarly}, {late / 1024:F0} MiB after {SessionBattles}"));
     }
 
     private static ChildRun Expect(ChildRun run, string role)

@@ -1,13 +1,15 @@
 using System.Numerics;
 using PocketLegion.Engine.Diagnostics;
+using PocketLegion.Engine.Timing;
 using Raylib_cs;
 
 namespace PocketLegion.Reference;
 
 /// <summary>
-/// The floor of this stack: a bare Raylib window of the game's size that draws a given load (the quads and texts of a
-/// game scene, read from the file named by POCKET_LEGION_BENCH_LOAD) and nothing else. The benchmark runner measures
-/// it with the same probe as the game and reports the game's figures as ratios to it.
+/// The floor of this stack: a bare Raylib window of the game's size that draws a given load (the pictures, bars,
+/// particles and outlined texts of a game scene, read from the file named by POCKET_LEGION_BENCH_LOAD) in the plainest
+/// way the library allows, and nothing else. Its frames are paced like the game's (a sleep, no spinning). The benchmark
+/// runner measures it with the same probe as the game and reports the game's figures as ratios to it.
 /// </summary>
 public static class Program
 {
@@ -19,7 +21,7 @@ public static class Program
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(1280, 720, "Reference");
-        Raylib.SetTargetFPS(60);
+        var pacer = new FramePacer(60);
 
         var font = fontPath != null ? LoadFont(fontPath, scenes.Values) : Raylib.GetFontDefault();
         var textures = new Dictionary<string, Texture2D>(StringComparer.Ordinal);
@@ -27,11 +29,15 @@ public static class Program
         void Show(string name)
         {
             shown = scenes.GetValueOrDefault(name);
-            foreach (var q in shown?.Quads ?? [])
+            var files = (shown?.Quads.Select(q => q.File) ?? []).Concat(shown?.Particles.Select(p => p.File) ?? []);
+            foreach (var file in files)
             {
-                if (!textures.ContainsKey(q.File))
+                if (!textures.ContainsKey(file))
                 {
-                    textures[q.File] = Raylib.LoadTexture(q.File);
+                    // Smooth like the game's pictures: the same picture, not a blockier one.
+                    var texture = Raylib.LoadTexture(file);
+                    Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+                    textures[file] = texture;
                 }
             }
         }
@@ -45,16 +51,16 @@ public static class Program
         while (!Raylib.WindowShouldClose() && probe?.Done != true)
         {
             probe?.BeginFrame();
+            pacer.BeginFrame();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(background);
             if (shown != null)
             {
-                Draw(shown, textures, font);
+                Draw(shown, textures, font, (float)Raylib.GetTime());
             }
-            Rlgl.DrawRenderBatchActive();
-            probe?.EndFrame();
             Raylib.EndDrawing();
-            probe?.FramePresented();
+            probe?.EndFrame();
+            pacer.WaitForNextFrame();
         }
         foreach (var t in textures.Values)
         {
@@ -64,7 +70,7 @@ public static class Program
         return 0;
     }
 
-    private static void Draw(SceneLoad load, Dictionary<string, Texture2D> textures, Font font)
+    private static void Draw(SceneLoad load, Dictionary<string, Texture2D> textures, Font font, float time)
     {
         foreach (var q in load.Quads)
         {
@@ -82,9 +88,61 @@ public static class Program
                 Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), dest, Vector2.Zero, 0, tint);
             }
         }
+        foreach (var (area, rgba) in load.Rects)
+        {
+            Raylib.DrawRectangleRec(area, ToColor(rgba));
+        }
+        foreach (var bar in load.Bars)
+        {
+            var track = new Rectangle(bar.X, bar.Y, bar.Width, bar.Height);
+            Raylib.DrawRectangleRounded(track, 1f, 8, ToColor(bar.Back));
+            if (bar.Fraction > 0)
+            {
+                var fill = new Rectangle(bar.X + 3, bar.Y + 3, MathF.Max(bar.Height - 6, (bar.Width - 6) * bar.Fraction), bar.Height - 6);
+                Raylib.DrawRectangleRounded(fill, 1f, 8, ToColor(bar.Fill));
+                Raylib.DrawRectangleRounded(new Rectangle(fill.X + 4, fill.Y + 2, MathF.Max(0, fill.Width - 8), fill.Height * 0.28f), 1f, 8, new Color(255, 255, 255, 71));
+            }
+        }
+        foreach (var cloud in load.Particles)
+        {
+            var t = textures[cloud.File];
+            if (cloud.Additive)
+            {
+                Raylib.BeginBlendMode(BlendMode.Additive);
+            }
+            for (var i = 0; i < cloud.Count; i++)
+            {
+                // Spread over the rectangle and drifting up, each at its own phase.
+                var phase = (i * 0.618f + time * 0.7f) % 1f;
+                var at = new Vector2(cloud.X + cloud.Width * ((i * 0.377f) % 1f), cloud.Y + cloud.Height * (1f - phase));
+                var size = 20f + 16f * phase;
+                Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), new Rectangle(at.X, at.Y, size, size), new Vector2(size / 2, size / 2), i * 40f + time * 90f, new Color(255, 220, 160, (int)(220 * (1 - phase))));
+            }
+            if (cloud.Additive)
+            {
+                Raylib.EndBlendMode();
+            }
+        }
         foreach (var line in load.Texts)
         {
-            Raylib.DrawTextEx(font, line.Text, new Vector2(line.X, line.Y), line.Size, 1, ToColor(line.Rgba));
+            var at = new Vector2(line.X, line.Y);
+            var color = ToColor(line.Rgba);
+            if (line.Outline)
+            {
+                // Eight shifted copies in a dark shade under the text.
+                var o = MathF.Max(1.2f, line.Size * 0.07f);
+                var shade = new Color(31, 20, 51, (int)(color.A * 0.75f));
+                ReadOnlySpan<Vector2> offsets = [new(-o, 0), new(o, 0), new(0, -o), new(0, o), new(-o, -o), new(o, -o), new(-o, o), new(o, o)];
+                foreach (var offset in offsets)
+                {
+                    Raylib.DrawTextEx(font, line.Text, at + offset, line.Size, 1, shade);
+                }
+            }
+            Raylib.DrawTextEx(font, line.Text, at, line.Size, 1, color);
+            if (line.Bold)
+            {
+                Raylib.DrawTextEx(font, line.Text, at + new Vector2(1, 0), line.Size, 1, color);
+            }
         }
     }
 
@@ -106,7 +164,9 @@ public static class Program
             }
         }
         var array = points.ToArray();
-        return Raylib.LoadFontEx(path, 48, array, array.Length);
+        var font = Raylib.LoadFontEx(path, 48, array, array.Length);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return font;
     }
 
     private static Color ToColor(uint rgba) => new((byte)(rgba >> 24), (byte)(rgba >> 16), (byte)(rgba >> 8), (byte)rgba);

@@ -1,10 +1,12 @@
 using System.Globalization;
+using Raylib_cs;
 
 namespace PocketLegion.Reference;
 
 /// <summary>
 /// What one scene puts on screen, as plain lines the runner writes: the pictures as quads (file, screen rectangle,
-/// slice border, tint) and the texts (screen position, size, tint, text). Read by hand so that reading it costs the
+/// slice border, tint), the plain rectangles, the bars, the particles of playing emitters and the texts (screen position, size, tint,
+/// outline, bold, text). Read by hand so that reading it costs the
 /// reference almost nothing at start-up.
 /// </summary>
 public sealed class SceneLoad
@@ -17,7 +19,13 @@ public sealed class SceneLoad
 
     public List<TextLine> Texts { get; } = new();
 
-    /// <summary>Reads the load file: "font" and "scene" heading lines, then "quad" and "text" lines, tab-separated.</summary>
+    public List<Bar> Bars { get; } = new();
+
+    public List<(Rectangle Area, uint Rgba)> Rects { get; } = new();
+
+    public List<ParticleCloud> Particles { get; } = new();
+
+    /// <summary>Reads the load file: "font" and "scene" heading lines, then "quad", "rect", "bar", "particles" and "text" lines, tab-separated.</summary>
     public static (string? FontPath, Dictionary<string, SceneLoad> Scenes) ReadFile(string path)
     {
         string? font = null;
@@ -36,10 +44,19 @@ public sealed class SceneLoad
                     scenes[current.Name] = current;
                     break;
                 case "quad" when current != null && f.Length >= 8:
-                    current.Quads.Add(new Quad(f[1], Num(f[2]), Num(f[3]), Num(f[4]), Num(f[5]), Num(f[6]), uint.Parse(f[7], NumberStyles.HexNumber, CultureInfo.InvariantCulture)));
+                    current.Quads.Add(new Quad(f[1], Num(f[2]), Num(f[3]), Num(f[4]), Num(f[5]), Num(f[6]), Hex(f[7])));
                     break;
-                case "text" when current != null && f.Length >= 6:
-                    current.Texts.Add(new TextLine(Num(f[1]), Num(f[2]), Num(f[3]), uint.Parse(f[4], NumberStyles.HexNumber, CultureInfo.InvariantCulture), f[5].Replace("\\n", "\n", StringComparison.Ordinal)));
+                case "rect" when current != null && f.Length >= 6:
+                    current.Rects.Add((new Rectangle(Num(f[1]), Num(f[2]), Num(f[3]), Num(f[4])), Hex(f[5])));
+                    break;
+                case "bar" when current != null && f.Length >= 8:
+                    current.Bars.Add(new Bar(Num(f[1]), Num(f[2]), Num(f[3]), Num(f[4]), Num(f[5]), Hex(f[6]), Hex(f[7])));
+                    break;
+                case "particles" when current != null && f.Length >= 8:
+                    current.Particles.Add(new ParticleCloud(f[1], Num(f[2]), Num(f[3]), Num(f[4]), Num(f[5]), (int)Num(f[6]), f[7] == "1"));
+                    break;
+                case "text" when current != null && f.Length >= 8:
+                    current.Texts.Add(new TextLine(Num(f[1]), Num(f[2]), Num(f[3]), Hex(f[4]), f[5] == "1", f[6] == "1", f[7].Replace("\\n", "\n", StringComparison.Ordinal)));
                     break;
                 default:
                     break;
@@ -47,6 +64,8 @@ public sealed class SceneLoad
         }
         return (font, scenes);
     }
+
+    private static uint Hex(string s) => uint.Parse(s, NumberStyles.HexNumber, CultureInfo.InvariantCulture);
 
     private static float Num(string s) => float.Parse(s, NumberStyles.Float, CultureInfo.InvariantCulture);
 }

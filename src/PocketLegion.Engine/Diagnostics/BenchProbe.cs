@@ -1,14 +1,17 @@
+using System.Diagnostics;
 using System.Globalization;
 
 namespace PocketLegion.Engine.Diagnostics;
 
 /// <summary>
-/// Measurement hooks for the benchmark runner, active only when the environment variable
-/// <c>POCKET_LEGION_BENCH</c> is "1". A window program calls <see cref="BeginFrame"/> before input and update,
-/// <see cref="EndFrame"/> once the frame's draw calls are submitted (before the present and its vsync wait), and
-/// <see cref="FramePresented"/> after the present; it closes when <see cref="Done"/> turns true.
+/// Measurement hooks for the benchmark runner, active only when the environment variable <c>POCKET_LEGION_BENCH</c>
+/// is "1". A window program calls <see cref="BeginFrame"/> at the top of its loop (before input) and
+/// <see cref="EndFrame"/> once the frame is presented, just before it waits for the next one; it closes when
+/// <see cref="Done"/> turns true. A frame is thus the whole loop: input, update, draw and present.
 /// The probe prints "bench ..." lines on standard output: one when the first frame is presented, one per measured scene
-/// (CPU time of the main thread and managed bytes allocated per frame), and the peak resident set at the end.
+/// and one with the peak resident set at the end. Per scene: the main thread's CPU time and wall time per frame (mean
+/// and 99th percentile), the whole process's CPU time per frame (every thread), frames per second, managed bytes
+/// allocated per frame on the main thread, and the resident set once the scene's frames are done.
 /// Settings: <c>POCKET_LEGION_BENCH_SCENES</c> (comma-separated scenes to load and measure in turn; none measures
 /// what is shown), <c>POCKET_LEGION_BENCH_FRAMES</c> (frames measured per scene, default 600; 0 stops after the first
 /// frame) and <c>POCKET_LEGION_BENCH_WARMUP</c> (frames skipped after each load, default 60: the first second).
@@ -24,10 +27,14 @@ public sealed class BenchProbe
     private readonly string[] scenes;
     private readonly int warmup;
     private readonly long[] cpu;
+    private readonly long[] wall;
     private readonly long[] allocated;
     private readonly TextWriter output;
     private long frameCpuStart;
+    private long frameWallStart;
     private long frameAllocStart;
+    private long sceneWallStart;
+    private long sceneProcessStart;
     private int presented;
     private int sceneIndex = -1;
     private int sceneFrame;
@@ -41,6 +48,7 @@ public sealed class BenchProbe
         this.output = output;
         Frames = Math.Max(frames, 0);
         cpu = new long[Frames];
+        wall = new long[Frames];
         allocated = new long[Frames];
     }
 
@@ -63,49 +71,55 @@ public sealed class BenchProbe
     }
 
     /// <summary>The highest resident set of this process so far, in KiB (VmHWM); 0 where it cannot be read.</summary>
-    public static long PeakResidentKib()
-    {
-        try
-        {
-            foreach (var line in File.ReadLines("/proc/self/status"))
-            {
-                if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
-                {
-                    var digits = new string(line.Where(char.IsAsciiDigit).ToArray());
-                    return long.Parse(digits, CultureInfo.InvariantCulture);
-                }
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
-        {
-            // Not Linux, or no proc file system: the figure is simply missing.
-        }
-        return 0;
-    }
+    public static long PeakResidentKib() => StatusKib("VmHWM:");
 
+    /// <summary>The resident set of this process now, in KiB (VmRSS); 0 where it cannot be read.</summary>
+    public static long ResidentKib() => StatusKib("VmRSS:");
+
+    /// <summary>At the top of the loop, before input.</summary>
     public void BeginFrame()
-    {
-        frameAllocStart = GC.GetAllocatedBytesForCurrentThread();
-        frameCpuStart = ThreadCpuClock.Nanoseconds();
-    }
-
-    public void EndFrame()
-    {
-        var cpuNow = ThreadCpuClock.Nanoseconds();
-        var allocNow = GC.GetAllocatedBytesForCurrentThread();
-        var i = sceneFrame - warmup;
-        if (sceneIndex >= 0 && i >= 0 && i < Frames)
-        {
-            cpu[i] = cpuNow - frameCpuStart;
-            allocated[i] = allocNow - frameAllocStart;
-        }
-    }
-
-    public void FramePresented()
     {
         if (Done)
         {
             return;
+        }
+        if (sceneIndex >= 0 && sceneFrame == warmup + Frames)
+        {
+            Report();
+            NextScene();
+            if (Done)
+            {
+                return;
+            }
+        }
+        var now = Stopwatch.GetTimestamp();
+        if (sceneIndex >= 0 && sceneFrame == warmup)
+        {
+            sceneWallStart = now;
+            sceneProcessStart = ProcessCpuClock.Microseconds();
+            gcAtStart = GC.CollectionCount(0);
+        }
+        frameWallStart = now;
+        frameAllocStart = GC.GetAllocatedBytesForCurrentThread();
+        frameCpuStart = ThreadCpuClock.Nanoseconds();
+    }
+
+    /// <summary>Once the frame is presented, before the wait for the next one.</summary>
+    public void EndFrame()
+    {
+        if (Done)
+        {
+            return;
+        }
+        var cpuNow = ThreadCpuClock.Nanoseconds();
+        var allocNow = GC.GetAllocatedBytesForCurrentThread();
+        var wallNow = Stopwatch.GetTimestamp();
+        var i = sceneFrame - warmup;
+        if (sceneIndex >= 0 && i >= 0 && i < Frames)
+        {
+            cpu[i] = cpuNow - frameCpuStart;
+            wall[i] = wallNow - frameWallStart;
+            allocated[i] = allocNow - frameAllocStart;
         }
         presented++;
         if (presented == 1)
@@ -121,15 +135,6 @@ public sealed class BenchProbe
             return;
         }
         sceneFrame++;
-        if (sceneFrame == warmup)
-        {
-            gcAtStart = GC.CollectionCount(0);
-        }
-        if (sceneFrame >= warmup + Frames)
-        {
-            Report();
-            NextScene();
-        }
     }
 
     private void NextScene()
@@ -147,16 +152,24 @@ public sealed class BenchProbe
         }
     }
 
+    /// <summary>Called at the start of the frame after the scene's last measured one, so the process figures span whole frames.</summary>
     private void Report()
     {
+        var seconds = Stopwatch.GetElapsedTime(sceneWallStart).TotalSeconds;
+        var process = ProcessCpuClock.Microseconds() - sceneProcessStart;
         var sortedCpu = (long[])cpu.Clone();
         Array.Sort(sortedCpu);
+        var sortedWall = (long[])wall.Clone();
+        Array.Sort(sortedWall);
+        var toMicroseconds = 1_000_000.0 / Stopwatch.Frequency;
         var inv = CultureInfo.InvariantCulture;
         var name = scenes[sceneIndex].Length > 0 ? scenes[sceneIndex] : "shown";
         output.WriteLine(string.Create(inv,
-            $"bench scene={name} frames={Frames} cpu-mean-us={cpu.Average() / 1000.0:F1} cpu-p50-us={Percentile(sortedCpu, 0.50) / 1000.0:F1} " +
-            $"cpu-p99-us={Percentile(sortedCpu, 0.99) / 1000.0:F1} alloc-mean-b={allocated.Average():F1} alloc-max-b={allocated.Max()} " +
-            $"alloc-frames={allocated.Count(a => a > 0)} gen0={GC.CollectionCount(0) - gcAtStart}"));
+            $"bench scene={name} index={sceneIndex} frames={Frames} loop-cpu-mean-us={cpu.Average() / 1000.0:F1} loop-cpu-p99-us={Percentile(sortedCpu, 0.99) / 1000.0:F1} " +
+            $"loop-wall-mean-us={wall.Average() * toMicroseconds:F1} loop-wall-p99-us={Percentile(sortedWall, 0.99) * toMicroseconds:F1} " +
+            $"process-cpu-us={(process >= 0 ? process / (double)Frames : double.NaN):F1} fps={Frames / seconds:F2} " +
+            $"alloc-mean-b={allocated.Average():F1} alloc-max-b={allocated.Max()} alloc-frames={allocated.Count(a => a > 0)} " +
+            $"gen0={GC.CollectionCount(0) - gcAtStart} rss-kib={ResidentKib()}"));
         output.Flush();
     }
 
@@ -165,6 +178,26 @@ public sealed class BenchProbe
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench peak-rss-kib={PeakResidentKib()}"));
         output.Flush();
         Done = true;
+    }
+
+    private static long StatusKib(string field)
+    {
+        try
+        {
+            foreach (var line in File.ReadLines("/proc/self/status"))
+            {
+                if (line.StartsWith(field, StringComparison.Ordinal))
+                {
+                    var digits = new string(line.Where(char.IsAsciiDigit).ToArray());
+                    return long.Parse(digits, CultureInfo.InvariantCulture);
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        {
+            // Not Linux, or no proc file system: the figure is simply missing.
+        }
+        return 0;
     }
 
     private static long Percentile(long[] sorted, double q) =>

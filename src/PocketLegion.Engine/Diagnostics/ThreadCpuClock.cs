@@ -4,8 +4,8 @@ namespace PocketLegion.Engine.Diagnostics;
 
 /// <summary>
 /// CPU time spent by the calling thread, in nanoseconds, from the thread CPU clock of the C library.
-/// A frame's cost is the main thread's CPU time: software OpenGL renders on worker threads and the frame limiter
-/// busy-waits, so wall time and process time both mislead.
+/// The main thread's share of a frame; software OpenGL renders on worker threads, which only the process's CPU time
+/// (<see cref="ProcessCpuClock"/>) includes.
 /// </summary>
 public static class ThreadCpuClock
 {
