@@ -225,11 +225,11 @@ public sealed class World : IDisposable
         if (b.EnableCalled)
         {
             b.EnableCalled = false;
-            Guard(b.OnDisable, b);
+            Guard(static x => x.OnDisable(), b);
         }
         if (b.Loaded)
         {
-            Guard(b.OnDestroy, b);
+            Guard(static x => x.OnDestroy(), b);
         }
         Sequences.StopOwnedBy(b);
         Input.Forget(b.Node);
@@ -245,12 +245,12 @@ public sealed class World : IDisposable
         if (active && !b.EnableCalled)
         {
             b.EnableCalled = true;
-            Guard(b.OnEnable, b);
+            Guard(static x => x.OnEnable(), b);
         }
         else if (!active && b.EnableCalled)
         {
             b.EnableCalled = false;
-            Guard(b.OnDisable, b);
+            Guard(static x => x.OnDisable(), b);
         }
     }
 
@@ -301,7 +301,7 @@ public sealed class World : IDisposable
             if (b.Node?.Scene == scene && b.EnableCalled)
             {
                 b.EnableCalled = false;
-                Guard(b.OnDisable, b);
+                Guard(static x => x.OnDisable(), b);
             }
         }
     }
@@ -313,7 +313,7 @@ public sealed class World : IDisposable
             return;
         }
         b.Loaded = true;
-        Guard(b.OnLoad, b);
+        Guard(static x => x.OnLoad(), b);
     }
 
     private void RunFirstFrameSteps()
@@ -324,7 +324,7 @@ public sealed class World : IDisposable
             if (b.Loaded && !b.Started && b.IsActiveAndEnabled)
             {
                 b.Started = true;
-                Guard(b.OnStart, b);
+                Guard(static x => x.OnStart(), b);
             }
         }
     }
@@ -354,6 +354,19 @@ public sealed class World : IDisposable
         try
         {
             step();
+        }
+        catch (Exception e)
+        {
+            ReportFailure($"{owner.GetType().Name} on {owner.Node?.Name}", e);
+        }
+    }
+
+    // A life step as a static lambda over the behaviour: a method group (b.OnEnable) would allocate a delegate each time.
+    private void Guard(Action<Behaviour> step, Behaviour owner)
+    {
+        try
+        {
+            step(owner);
         }
         catch (Exception e)
         {

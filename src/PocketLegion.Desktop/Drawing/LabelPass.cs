@@ -18,6 +18,15 @@ internal sealed class LabelPass
         this.font = font;
     }
 
+    /// <summary>Makes sure the pool holds at least <paramref name="count"/> spare layouts (for labels that get a text later).</summary>
+    public void Reserve(int count)
+    {
+        while (spareLayouts.Count < count)
+        {
+            spareLayouts.Push(new TextLayout());
+        }
+    }
+
     /// <summary>The label's layout, made or remade when its text, size, box or alignment changed.</summary>
     public TextLayout LayoutOf(Label label, int frame)
     {

@@ -3,9 +3,10 @@ using PocketLegion.Engine.Scenes;
 namespace PocketLegion.Desktop.Drawing;
 
 /// <summary>
-/// Gets newly loaded scenes ready before they need it: every label laid out, particle pools set aside for the
-/// emitters, and (a frame later) the pictures of hidden nodes loaded, so that what a scene shows later (a panel, a
-/// pop-up number, a burst) reads no file and allocates nothing then.
+/// Gets newly loaded scenes ready before they need it: every label laid out (and a spare layout set aside for each
+/// label still without text), particle pools set aside for the emitters, and (a frame later) the pictures of hidden
+/// nodes loaded, so that what a scene shows later (a panel, a pop-up number, a burst) reads no file and allocates
+/// nothing then.
 /// </summary>
 internal sealed class ScenePreparer
 {
@@ -17,6 +18,7 @@ internal sealed class ScenePreparer
     private readonly Action<Node> prepareNode;
     private readonly Action<Node> preparePictures;
     private int preparedEmitters;
+    private int emptyLabels;
     private int frame;
 
     public ScenePreparer(TextureCache textures, LabelPass labels, ParticleField particles)
@@ -56,11 +58,13 @@ internal sealed class ScenePreparer
             if (!preparedScenes.Contains(scene))
             {
                 preparedEmitters = 0;
+                emptyLabels = 0;
                 foreach (var root in scene.Roots)
                 {
                     root.Walk(prepareNode);
                 }
                 particles.Reserve(preparedEmitters);
+                labels.Reserve(emptyLabels);
                 picturesDue.Add(scene);
             }
         }
@@ -105,9 +109,16 @@ internal sealed class ScenePreparer
     {
         foreach (var c in node.Components)
         {
-            if (c is Label label && !string.IsNullOrEmpty(label.Text))
+            if (c is Label label)
             {
-                labels.LayoutOf(label, frame);
+                if (string.IsNullOrEmpty(label.Text))
+                {
+                    emptyLabels++;
+                }
+                else
+                {
+                    labels.LayoutOf(label, frame);
+                }
             }
             else if (c is ParticleEmitter)
             {

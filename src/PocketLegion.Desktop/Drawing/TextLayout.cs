@@ -10,8 +10,8 @@ internal sealed class TextLayout
     public const float LineStep = 1.08f;
 
     private readonly List<RichText.Piece> pieces = new(32);
-    private readonly List<int> lineStarts = new();
-    private readonly Stack<Rgba?> colours = new();
+    private readonly List<int> lineStarts = new(4);
+    private readonly Stack<Rgba?> colours = new(4);
 
     public readonly record struct Glyph(int Codepoint, float X, float Y, Rgba? Color);
 

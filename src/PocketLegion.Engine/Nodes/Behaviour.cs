@@ -55,6 +55,12 @@ public abstract class Behaviour : Component
     /// </summary>
     public Sequence StartSequence(IEnumerable<Wait> routine) => World.Sequences.Start(this, routine.GetEnumerator());
 
+    /// <summary>
+    /// Starts reusable steps owned by this behaviour from step 0, as <see cref="StartSequence(IEnumerable{Wait})"/>
+    /// does, without allocating once they have run before. Steps still running start over.
+    /// </summary>
+    public Sequence StartSequence(Steps steps) => World.Sequences.Start(this, steps);
+
     /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/> scaled seconds (0: at once, inside this call), then every <paramref name="period"/>.</summary>
     public Sequence InvokeRepeating(Action action, double delay, double period) => StartSequence(Repeat(action, delay, period));
 

@@ -27,6 +27,36 @@ public sealed class SequenceRunner
         return sequence;
     }
 
+    /// <summary>
+    /// Starts reusable steps from step 0, with the record of their last run when they had one (nothing is allocated
+    /// then). Steps still running are stopped and start over.
+    /// </summary>
+    internal Sequence Start(Behaviour owner, Steps steps)
+    {
+        var sequence = steps.Run;
+        if (sequence == null)
+        {
+            sequence = new Sequence(owner, steps);
+            steps.Run = sequence;
+        }
+        else
+        {
+            // A record still in the list (running, or stopped and not yet swept) stays where it is and runs again.
+            var listed = running.Contains(sequence);
+            sequence.Restart(owner, steps);
+            if (listed)
+            {
+                steps.Reset();
+                Step(sequence);
+                return sequence;
+            }
+        }
+        steps.Reset();
+        running.Add(sequence);
+        Step(sequence);
+        return sequence;
+    }
+
     /// <summary>Resumes, in start order, every sequence whose wait has passed. Sequences started meanwhile wait for the next pass.</summary>
     internal void ResumeDue()
     {
@@ -68,12 +98,14 @@ public sealed class SequenceRunner
     {
         try
         {
+            var runs = s.Runs;
             if (s.IsRunning && s.Routine.MoveNext())
             {
                 s.ResumeAt = time.ScaledTime + Math.Max(0, s.Routine.Current.Duration);
             }
-            else
+            else if (s.Runs == runs)
             {
+                // Reusable steps whose last step started them over (an attack whose end starts the next) run on.
                 s.IsRunning = false;
             }
         }

@@ -6,27 +6,63 @@ namespace PocketLegion.Battle;
 /// <summary>Pop-up numbers, falls, the total health bars and the skill aura.</summary>
 public sealed partial class ManagerBattle
 {
-    /// <summary>Shows a number 60 above a node for 0.7 s, from a pooled node; any motion is the template's own.</summary>
-    public IEnumerable<Wait> NumTextShow(int ShowedNum, Node InstancePos)
+    /// <summary>
+    /// Makes, before the first blow, what the pop-up numbers need: the pooled nodes of as many numbers as can be up at
+    /// once, and the texts of every blow, critical blow and heal the combatants of this battle can deal.
+    /// </summary>
+    private void PreparePopNumbers()
     {
-        Node? node = null;
-        foreach (var pooled in NumTextList)
+        while (NumTextList.Count < PooledNumbers)
         {
-            if (!pooled.ActiveSelf)
+            var made = World.Resources.Instantiate(NumTextPrafab);
+            if (made == null)
             {
-                node = pooled;
+                break;
+            }
+            made.SetParent(NumTextListRootTran, keepWorldPosition: true);
+            made.SetActive(false);
+            NumTextList.Add(made);
+            numberSteps.Add(new NumberSteps(made));
+        }
+        _ = PopNumberTexts.Of(0);
+        foreach (var side in (List<RoleRoot>[])[HeroesList, EnemiesList])
+        {
+            foreach (var role in side)
+            {
+                _ = PopNumberTexts.Of(-role.Atk);
+                _ = PopNumberTexts.Of(-2 * role.Atk);
+                _ = PopNumberTexts.Of(role.Atk / 2);
+            }
+        }
+    }
+
+    /// <summary>Shows a number 60 above a node for 0.7 s, from a pooled node; any motion is the template's own.</summary>
+    public void NumTextShow(int ShowedNum, Node InstancePos)
+    {
+        var index = -1;
+        for (var i = 0; i < NumTextList.Count; i++)
+        {
+            if (!NumTextList[i].ActiveSelf)
+            {
+                index = i;
                 break;
             }
         }
-        if (node == null)
+        if (index < 0)
         {
-            node = World.Resources.Instantiate(NumTextPrafab);
-            if (node == null)
+            var made = World.Resources.Instantiate(NumTextPrafab);
+            if (made == null)
             {
-                yield break;
+                return;
             }
-            node.SetParent(NumTextListRootTran, keepWorldPosition: true);
-            NumTextList.Add(node);
+            made.SetParent(NumTextListRootTran, keepWorldPosition: true);
+            NumTextList.Add(made);
+            index = NumTextList.Count - 1;
+        }
+        var node = NumTextList[index];
+        while (numberSteps.Count <= index)
+        {
+            numberSteps.Add(new NumberSteps(NumTextList[numberSteps.Count]));
         }
         var label = node.GetInChildren<Label>();
         if (label != null)
@@ -35,19 +71,31 @@ public sealed partial class ManagerBattle
         }
         var at = InstancePos.WorldPosition;
         node.WorldPosition = new Vector2(at.X, at.Y + 60);
-        node.SetActive(true);
-        yield return Wait.Seconds(0.7);
-        node.SetActive(false);
+        StartSequence(numberSteps[index]);
     }
 
     /// <summary>A combatant falls 1 s after its health reached 0: its head picture greys and its figure goes.</summary>
-    public IEnumerable<Wait> SetRoleDeath(RoleRoot TarRole)
+    public void SetRoleDeath(RoleRoot TarRole)
     {
-        yield return Wait.Seconds(1);
+        foreach (var fall in falls)
+        {
+            if (!fall.IsRunning)
+            {
+                fall.Role = TarRole;
+                StartSequence(fall);
+                return;
+            }
+        }
+        World.Log.Warning($"More than {Falls} falls at once; {TarRole.Name} falls at once.");
+        Fall(TarRole);
+    }
+
+    private void Fall(RoleRoot TarRole)
+    {
         var name = TarRole.Name;
         var index = name.StartsWith('H')
-            ? int.Parse(name[4..], CultureInfo.InvariantCulture) - 1
-            : int.Parse(name[5..], CultureInfo.InvariantCulture) + 2;
+            ? int.Parse(name.AsSpan(4), CultureInfo.InvariantCulture) - 1
+            : int.Parse(name.AsSpan(5), CultureInfo.InvariantCulture) + 2;
         if (World.Log.Minimum <= LogLevel.Debug)
         {
             World.Log.Debug(string.Format("naem:{0},,,,,id:{1}", name, index));

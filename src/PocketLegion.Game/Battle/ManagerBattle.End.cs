@@ -85,7 +85,7 @@ public sealed partial class ManagerBattle
     private void QueueSkill(Node buttonObj)
     {
         var name = buttonObj.Name;
-        if (name.Length <= 5 || !int.TryParse(name[5..], NumberStyles.None, CultureInfo.InvariantCulture, out var k) || k < 1 || k > HeroesList.Count)
+        if (name.Length <= 5 || !int.TryParse(name.AsSpan(5), NumberStyles.None, CultureInfo.InvariantCulture, out var k) || k < 1 || k > HeroesList.Count)
         {
             World.Log.Warning($"Skill button {name} names no place 1 to {HeroesList.Count}; the press is ignored.");
             return;

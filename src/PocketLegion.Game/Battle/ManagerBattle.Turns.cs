@@ -5,10 +5,12 @@ namespace PocketLegion.Battle;
 
 /// <summary>
 /// The self-playing turn loop: one attack or skill sequence at a time, each ending in the end test that either finishes
-/// the battle or picks the next action. Waits are in scaled time.
+/// the battle or picks the next action. Waits are in scaled time. The attack and the skill are steps made once and
+/// played again for every turn, so a battle allocates nothing turn by turn.
 /// </summary>
 public sealed partial class ManagerBattle
 {
+
     /// <summary>Chooses the next action and starts it: a queued skill, else an ordinary attack of the acting side.</summary>
     public void PreAttack()
     {
@@ -29,7 +31,8 @@ public sealed partial class ManagerBattle
                 var head = SkillQuene.Peek();
                 if (!HeroesList[head.Key].isDeath)
                 {
-                    StartSequence(RolePlaySkill(HeroesList[head.Key]));
+                    skill.Caster = HeroesList[head.Key];
+                    StartSequence(skill);
                     return;
                 }
                 SkillQuene.Dequeue();
@@ -59,108 +62,34 @@ public sealed partial class ManagerBattle
                 return;
             }
             AttackOrder = attacker + 1;
-            StartSequence(RoleAttack(acting[attacker], other[target]));
+            attack.Attacker = acting[attacker];
+            attack.Target = other[target];
+            StartSequence(attack);
             return;
         }
     }
 
-    /// <summary>One ordinary attack: leap to the target's strike point, strike, leap home, then the end test (4 s).</summary>
-    public IEnumerable<Wait> RoleAttack(RoleRoot AtkRole, RoleRoot TarRole)
+    /// <summary>The last three steps of an attack or a skill: leap up, land on the home spot, settle (1.5 s in all).</summary>
+    private Wait LeapHome(RoleRoot role, int step)
     {
-        AtkRole.Anim.SetTrigger("Attack");
-        AtkRole.RawJump.SetActive(true);
-        PlayAt(JumpParticle, AtkRole.MeRTrans);
-        yield return Wait.Seconds(0.5);
-
-        AtkRole.MeRTrans.WorldPosition = TarRole.EnemyAtkPos;
-        AtkRole.Anim.SetTrigger("Attack");
-        yield return Wait.Seconds(0.5);
-
-        AtkRole.RawJump.SetActive(false);
-        JumpParticle.Stop();
-        AtkRole.Anim.SetTrigger("Attack");
-        StaticMes.SoundShow(AtkRole.AttackCue);
-        yield return Wait.Seconds(0.5);
-
-        Blow(AtkRole, TarRole);
-        yield return Wait.Seconds(1);
-
-        TarRole.RawClash.SetActive(false);
-        ClashParticle.Stop();
-        foreach (var wait in LeapHome(AtkRole))
+        switch (step)
         {
-            yield return wait;
+            case 0:
+                role.RawJump.SetActive(true);
+                PlayAt(JumpParticle, role.MeRTrans);
+                role.Anim.SetTrigger("Attack");
+                break;
+            case 1:
+                role.Anim.SetTrigger("Attack");
+                role.MeRTrans.WorldPosition = role.InitPos;
+                break;
+            default:
+                role.RawJump.SetActive(false);
+                JumpParticle.Stop();
+                role.Anim.SetTrigger("Attack");
+                break;
         }
-
-        EndTest();
-    }
-
-    /// <summary>The skill at the head of the queue, cast by <paramref name="AtkRole"/> from the screen's centre (5.35 s).</summary>
-    public IEnumerable<Wait> RolePlaySkill(RoleRoot AtkRole)
-    {
-        var b = SkillQuene.Peek().Key;
-        MyHeroPics[b].PlaySkill();
-        if (World.Log.Minimum <= LogLevel.Debug)
-        {
-            World.Log.Debug(string.Format("BtnIndex:{0}", b));
-        }
-        MySkillAnim.Init(MySkillAnimSprite[b]);
-        MySkillAnim.SkillBgAnim.Play();
-        StaticMes.SoundShow("Skill");
-        yield return Wait.Seconds(1.35);
-
-        MySkillAnim.SkillBgAnim.Stop();
-        MySkillAnim.Close();
-        AtkRole.Anim.SetTrigger("Attack");
-        AtkRole.RawJump.SetActive(true);
-        PlayAt(JumpParticle, AtkRole.MeRTrans);
-        yield return Wait.Seconds(0.5);
-
-        AtkRole.MeRTrans.WorldPosition = new Vector2(World.ScreenWidth / 2, World.ScreenHeight / 2);
-        AtkRole.Anim.SetTrigger("Attack");
-        yield return Wait.Seconds(0.5);
-
-        AtkRole.RawJump.SetActive(false);
-        JumpParticle.Stop();
-        AtkRole.Anim.SetTrigger("Attack");
-        StaticMes.SoundShow(AtkRole.AttackCue);
-        yield return Wait.Seconds(0.5);
-
-        SkillEffect(AtkRole, SkillQuene.Peek().Value);
-        UpdateTotalHpSlider();
-        yield return Wait.Seconds(1);
-
-        foreach (var enemy in EnemiesList)
-        {
-            enemy.RawClash.SetActive(false);
-            ClashParticle.Stop();
-        }
-        SkillQuene.Dequeue();
-        foreach (var wait in LeapHome(AtkRole))
-        {
-            yield return wait;
-        }
-
-        MyHeroPics[b].StopSkill();
-        EndTest();
-    }
-
-    /// <summary>The last three steps of an attack or a skill: leap up, land on the home spot, settle (1.5 s).</summary>
-    private IEnumerable<Wait> LeapHome(RoleRoot role)
-    {
-        role.RawJump.SetActive(true);
-        PlayAt(JumpParticle, role.MeRTrans);
-        role.Anim.SetTrigger("Attack");
-        yield return Wait.Seconds(0.5);
-
-        role.Anim.SetTrigger("Attack");
-        role.MeRTrans.WorldPosition = role.InitPos;
-        yield return Wait.Seconds(0.5);
-
-        role.RawJump.SetActive(false);
-        JumpParticle.Stop();
-        role.Anim.SetTrigger("Attack");
-        yield return Wait.Seconds(0.5);
+        return Wait.Seconds(0.5);
     }
 
     /// <summary>The blow of an ordinary attack: a shield swallows it, a critical charge doubles it.</summary>
@@ -172,13 +101,13 @@ public sealed partial class ManagerBattle
             attacker.CritTime--;
             d *= 2;
         }
-        StartSequence(NumTextShow(-d, target.Me));
+        NumTextShow(-d, target.Me);
         Summary.Struck(TallyOf(attacker), TallyOf(target), d);
         target.GetDamage(d);
         UpdateTotalHpSlider();
         if (target.Hp == 0)
         {
-            StartSequence(SetRoleDeath(target));
+            SetRoleDeath(target);
         }
         target.RawClash.SetActive(true);
         PlayAt(ClashParticle, target.Me);
@@ -198,12 +127,12 @@ public sealed partial class ManagerBattle
                     {
                         continue;
                     }
-                    StartSequence(NumTextShow(-atk, enemy.MeRTrans));
+                    NumTextShow(-atk, enemy.MeRTrans);
                     Summary.Struck(tally, TallyOf(enemy), atk);
                     enemy.GetDamage(atk);
                     if (enemy.Hp == 0)
                     {
-                        StartSequence(SetRoleDeath(enemy));
+                        SetRoleDeath(enemy);
                     }
                     enemy.RawClash.SetActive(true);
                     PlayAt(ClashParticle, enemy.Me);
@@ -225,7 +154,7 @@ public sealed partial class ManagerBattle
                         hero.HpBar.Max = hero.Hp;
                     }
                     hero.HpBar.Value = hero.Hp;
-                    StartSequence(NumTextShow(atk / 2, hero.MeRTrans));
+                    NumTextShow(atk / 2, hero.MeRTrans);
                 }
                 ShowParticle(1);
                 break;

@@ -77,7 +77,8 @@ public sealed partial class ManagerBattle : Behaviour
         StaticMes.SoundShow("Battle");
         RoleSprites = new List<Picture?>();
         NumTextList = new List<Node>();
-        SkillQuene = new Queue<KeyValuePair<int, SkillType>>();
+        // Room for many presses up front: the queue does not grow mid-battle.
+        SkillQuene = new Queue<KeyValuePair<int, SkillType>>(32);
     }
 
     protected override void OnEnable() => EEEvent.LLLstart("BtnHandler", BattleSceneBtn);
@@ -89,6 +90,7 @@ public sealed partial class ManagerBattle : Behaviour
         InitSceneComponent();
         LoadPropSprites();
         InitRoleMes();
+        PreparePopNumbers();
         InitSkillBtns();
         PreloadSounds();
         PreAttack();

@@ -72,6 +72,31 @@ public sealed class TimeTests
         Assert.Equal(3, calls);
     }
 
+    [Fact]
+    public void Reusable_steps_run_again_from_the_start_and_one_whose_last_step_restarts_it_runs_on()
+    {
+        using var t = new TestWorld();
+        var r = Load(t);
+        var journal = new List<string>();
+        var steps = new Rounds(journal, r, rounds: 3);
+
+        var first = r.StartSequence(steps);
+        Assert.Equal(["round1 step0"], journal);
+        // The second step starts the steps over (like an attack whose end starts the next attack): they run on.
+        t.Frames(30);
+        Assert.Equal(["round1 step0", "round1 step1", "round2 step0"], journal);
+        t.Frames(120);
+        Assert.Equal(["round1 step0", "round1 step1", "round2 step0", "round2 step1", "round3 step0", "round3 step1"], journal);
+        Assert.False(steps.IsRunning);
+
+        var again = r.StartSequence(steps);
+        Assert.Same(first, again);
+        Assert.True(steps.IsRunning);
+        r.Node.Destroy();
+        t.Frames(60);
+        Assert.Equal("round4 step0", journal[^1]);
+    }
+
     private static Recorder Load(TestWorld t)
     {
         Recorder? r = null;
@@ -94,6 +119,30 @@ public sealed class TimeTests
         {
             steps.Add(tag + i);
             yield return Wait.NextFrame;
+        }
+    }
+
+    /// <summary>Two steps half a second apart; the last starts them over until the given number of rounds.</summary>
+    private sealed class Rounds(List<string> journal, Behaviour owner, int rounds) : Steps
+    {
+        private int round;
+
+        protected override Wait? Step(int index)
+        {
+            if (index == 0)
+            {
+                round++;
+            }
+            journal.Add($"round{round} step{index}");
+            if (index == 0)
+            {
+                return Wait.Seconds(0.5);
+            }
+            if (index == 1 && round < rounds)
+            {
+                owner.StartSequence(this);
+            }
+            return null;
         }
     }
 }
