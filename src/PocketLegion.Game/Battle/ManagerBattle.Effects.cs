@@ -7,12 +7,13 @@ namespace PocketLegion.Battle;
 public sealed partial class ManagerBattle
 {
     /// <summary>
-    /// Makes, before the first blow, what the pop-up numbers need: the pooled nodes of as many numbers as can be up at
-    /// once, and the texts of every blow, critical blow and heal the combatants of this battle can deal.
+    /// Makes, before the first blow, what the pop-up numbers need: hidden spare nodes (with their steps) for as many
+    /// numbers as can be up at once, which join the pool when first shown, and the texts of every blow, critical blow
+    /// and heal the combatants of this battle can deal.
     /// </summary>
     private void PreparePopNumbers()
     {
-        while (NumTextList.Count < PooledNumbers)
+        while (spareNumbers.Count < PooledNumbers)
         {
             var made = World.Resources.Instantiate(NumTextPrafab);
             if (made == null)
@@ -21,8 +22,7 @@ public sealed partial class ManagerBattle
             }
             made.SetParent(NumTextListRootTran, keepWorldPosition: true);
             made.SetActive(false);
-            NumTextList.Add(made);
-            numberSteps.Add(new NumberSteps(made));
+            spareNumbers.Add((made, new NumberSteps(made)));
         }
         _ = PopNumberTexts.Of(0);
         foreach (var side in (List<RoleRoot>[])[HeroesList, EnemiesList])
@@ -50,18 +50,30 @@ public sealed partial class ManagerBattle
         }
         if (index < 0)
         {
-            var made = World.Resources.Instantiate(NumTextPrafab);
-            if (made == null)
+            if (spareNumbers.Count > 0)
             {
-                return;
+                var (spare, steps) = spareNumbers[^1];
+                spareNumbers.RemoveAt(spareNumbers.Count - 1);
+                NumTextList.Add(spare);
+                numberSteps.Add(steps);
             }
-            made.SetParent(NumTextListRootTran, keepWorldPosition: true);
-            NumTextList.Add(made);
+            else
+            {
+                var made = World.Resources.Instantiate(NumTextPrafab);
+                if (made == null)
+                {
+                    return;
+                }
+                made.SetParent(NumTextListRootTran, keepWorldPosition: true);
+                NumTextList.Add(made);
+                numberSteps.Add(new NumberSteps(made));
+            }
             index = NumTextList.Count - 1;
         }
         var node = NumTextList[index];
-        while (numberSteps.Count <= index)
+        while (numberSteps.Count < NumTextList.Count)
         {
+            // A node put in the pool from elsewhere gets its steps here.
             numberSteps.Add(new NumberSteps(NumTextList[numberSteps.Count]));
         }
         var label = node.GetInChildren<Label>();

@@ -17,7 +17,8 @@ public sealed partial class ManagerBattle
 
     private readonly AttackSteps attack;
     private readonly SkillSteps skill;
-    private readonly List<NumberSteps> numberSteps = new();
+    private readonly List<NumberSteps> numberSteps = new(PooledNumbers);
+    private readonly List<(Node Node, NumberSteps Steps)> spareNumbers = new(PooledNumbers);
     private readonly FallSteps[] falls = new FallSteps[Falls];
 
     public ManagerBattle()

@@ -76,7 +76,7 @@ public sealed partial class ManagerBattle : Behaviour
     {
         StaticMes.SoundShow("Battle");
         RoleSprites = new List<Picture?>();
-        NumTextList = new List<Node>();
+        NumTextList = new List<Node>(PooledNumbers);
         // Room for many presses up front: the queue does not grow mid-battle.
         SkillQuene = new Queue<KeyValuePair<int, SkillType>>(32);
     }
