@@ -21,6 +21,7 @@ public static class Program
     {
         // The crash handler comes before anything else, so that no failure goes unrecorded.
         CrashLog.Install();
+        PrivateFiles.ForThisProcess();
         string? dataFolder = null;
         DevLog? log = null;
         try
@@ -29,7 +30,7 @@ public static class Program
             CrashLog.KeepIn(dataFolder);
             try
             {
-                Directory.CreateDirectory(dataFolder);
+                OwnerOnly.CreateFolder(dataFolder);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -42,6 +43,11 @@ public static class Program
                 return 0;
             }
             log = new DevLog(Path.Combine(dataFolder, "dev.log"), toStandardError: true, minimum: LogLevel.Info);
+            // Files of earlier versions were readable by every local user.
+            foreach (var left in OwnerOnly.TightenAll(dataFolder))
+            {
+                log.Warning($"{left} cannot be made private to its owner.");
+            }
             DataFolderCheck.Run(dataFolder, StoreFiles);
             DisplayCheck.Run(log);
             Run(dataFolder, log);
@@ -86,7 +92,7 @@ public static class Program
         // The glyphs are rasterised (and their outlines baked) on the CPU meanwhile, too; only the upload waits.
         var atlas = Task.Run(() => FontBook.Prepare(fontFile, File.Exists(languageFile) ? File.ReadAllText(languageFile) : null));
         var profileFile = Path.Combine(dataFolder, "profile.db");
-        var stores = Task.Run(() => (Host: new DesktopHost(dataFolder, log, clock), Profile: OpenProfile(profileFile, log)));
+        var stores = Task.Run(() => (Host: new DesktopHost(dataFolder, log, clock), Profile: OpenProfile(profileFile, log, clock)));
         // Opening the sound device needs no window, and the first look at the network interfaces (which the start
         // scene makes) loads and reads a fair amount; both happen on workers while the window opens.
         var audioOpen = Task.Run(() => RaylibAudioBackend.Open(log));
@@ -127,6 +133,7 @@ public static class Program
 
         // Off unless the benchmark runner asks (POCKET_LEGION_BENCH=1); then it times frames and closes when done.
         var bench = BenchProbe.FromEnvironment(world.Scenes.LoadScene);
+        var played = System.Diagnostics.Stopwatch.StartNew();
         while (!window.ShouldClose && bench?.Done != true)
         {
             bench?.BeginFrame();
@@ -140,6 +147,7 @@ public static class Program
             }
             host.Update(world);
             world.Tick(dt);
+            profile.BackUpWhenDue(played.Elapsed, clock.Now);
             if (window.Visible)
             {
                 window.BeginCanvas();
@@ -180,17 +188,23 @@ public static class Program
         }
     }
 
-    /// <summary>The profile store; a file it cannot open stops the start with a plain message naming the file.</summary>
-    private static SqliteKeyValueStore OpenProfile(string file, DevLog log)
+    /// <summary>
+    /// The profile store, backed up as this clean start finds it; a file it cannot open stops the start with a plain
+    /// message naming the file.
+    /// </summary>
+    private static SqliteKeyValueStore OpenProfile(string file, DevLog log, SystemClock clock)
     {
+        SqliteKeyValueStore profile;
         try
         {
-            return new SqliteKeyValueStore(file, log);
+            profile = new SqliteKeyValueStore(file, log);
         }
         catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or IOException or UnauthorizedAccessException)
         {
             throw new StartupFailure(FileProblem.Describe(file, e), e);
         }
+        profile.BackUpWhenDue(TimeSpan.Zero, clock.Now);
+        return profile;
     }
 
     private static void HandleSheet(DesktopHost host, Vector2 pointer, bool? padChoice)

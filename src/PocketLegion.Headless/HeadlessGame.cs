@@ -27,6 +27,7 @@ public sealed partial class HeadlessGame : IDisposable
     private readonly string dataDir;
     private readonly bool ownsDataDir;
     private readonly bool failOnError;
+    private TimeSpan played;
 
     private HeadlessGame(HeadlessOptions o)
     {
@@ -40,6 +41,7 @@ public sealed partial class HeadlessGame : IDisposable
         log = new DevLog(Path.Combine(dataDir, "dev.log"), toStandardError: false);
         log.LineWritten += (_, line) => logLines.Add(line);
         profile = new SqliteKeyValueStore(Path.Combine(dataDir, "profile.db"), log, o.WrapProfile);
+        profile.BackUpWhenDue(TimeSpan.Zero, clock.Now);
         credentials = new FileCredentialStore(Path.Combine(dataDir, "credentials.json"), log);
 
         PocketLegionGame.BeginRun();
@@ -90,6 +92,9 @@ public sealed partial class HeadlessGame : IDisposable
     }
 
     public IKeyValueStore Profile => profile;
+
+    /// <summary>The profile's file with its backups and the queue of refused writes.</summary>
+    public SqliteKeyValueStore ProfileStore => profile;
 
     public ICredentialStore Credentials => credentials;
 
@@ -184,6 +189,8 @@ public sealed partial class HeadlessGame : IDisposable
             {
                 clock.Now = clock.Now.AddSeconds(1.0 / FrameRate);
                 World.Tick(1.0 / FrameRate);
+                played += TimeSpan.FromSeconds(1.0 / FrameRate);
+                profile.BackUpWhenDue(played, clock.Now);
             }
         });
     }

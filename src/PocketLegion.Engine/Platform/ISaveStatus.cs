@@ -14,4 +14,7 @@ public interface ISaveStatus
 
     /// <summary>Writes the queue to the disk; true when nothing is left waiting.</summary>
     bool RetryQueued();
+
+    /// <summary>What start-up did with a damaged file; null when the file opened sound.</summary>
+    StoreRecovery? Recovery => null;
 }

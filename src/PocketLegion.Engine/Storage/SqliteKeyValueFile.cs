@@ -35,6 +35,9 @@ public sealed class SqliteKeyValueFile : IKeyValueFile, IDisposable
 
     public string FilePath { get; }
 
+    /// <summary>Raised after a commit that deleted keys, with the deletions, once the WAL no longer holds their old bytes.</summary>
+    public event Action<IReadOnlyList<KeyValueChange>>? Deleted;
+
     /// <summary>
     /// Opens the file, creating it when absent, and checks every page. Throws <see cref="SqliteException"/> when the file
     /// is not a sound database (codes 11 and 26) or another process holds it (5 and 6).
@@ -95,6 +98,14 @@ public sealed class SqliteKeyValueFile : IKeyValueFile, IDisposable
                 rollback.ExecuteNonQuery();
             }
             throw;
+        }
+        var deletions = changes.Where(c => c.Kind != KeyValueChangeKind.Set).ToList();
+        if (deletions.Count > 0)
+        {
+            // Secure deletion zeroes the rows in the file; the WAL still holds older images of their pages until it is
+            // emptied, so a deleted value (an old password) leaves no readable bytes behind.
+            Checkpoint();
+            Deleted?.Invoke(deletions);
         }
     }
 

@@ -4,8 +4,10 @@ using PocketLegion.Scenes.Kit;
 namespace PocketLegion.Scenes;
 
 /// <summary>
-/// The save notice, kept across scene changes and drawn over every scene: a card below the top bar with a title, the
-/// reason, and Retry and Quit. It has no cover, so the game can be played on while it shows.
+/// The notices about the saved game, kept across scene changes and drawn over every scene. The save notice is a card
+/// below the top bar with a title, the reason, and Retry and Quit; it has no cover, so the game can be played on while
+/// it shows. The recovery notice, shown once at start-up after a damaged saved game was replaced, covers the screen
+/// until the player has read it.
 /// </summary>
 public static class SaveNoticeBuilder
 {
@@ -25,8 +27,24 @@ public static class SaveNoticeBuilder
         notice.RetryBtn = Ui.Button(card, "SaveRetry", BtnType.BtnHandlerInSaveNotice, "SaveRetry", -130, -54, 220, 62, Art.ButtonGreen, Text("9905"), captionSize: 28);
         notice.QuitBtn = Ui.Button(card, "SaveQuit", BtnType.BtnHandlerInSaveNotice, "SaveQuit", 130, -54, 220, 62, Art.ButtonRed, Text("9906"), captionSize: 28);
         notice.Panel = card;
+        Recovery(root);
         world.Scenes.KeepAcrossLoads(root);
         return notice;
+    }
+
+    private static void Recovery(Node root)
+    {
+        var recovery = root.Add<RecoveryNotice>();
+        var layer = Ui.Cover(root, RecoveryNotice.PanelName);
+        var card = Ui.Panel(layer, "RestoredCard", 0, 0, 860, 400);
+        var title = Ui.Text(card, "Title", Text("9907"), 0, 140, 780, 56, 34);
+        title.Bold = true;
+        recovery.Body = Ui.Text(card, "RestoredText", "", 0, 10, 780, 190, 22);
+        recovery.Body.WordWrap = true;
+        recovery.OkBtn = Ui.Button(card, "RestoredOk", BtnType.BtnHandlerInSaveNotice, "RestoredOk", 0, -140, 240, 68, Art.ButtonGreen, Text("9912"), captionSize: 30)
+            .WithHotkey("Enter")
+            .WithHotkey("Escape");
+        recovery.Panel = layer;
     }
 
     private static string Text(string id) => LanguageReader.getInstance().GetStr(id);

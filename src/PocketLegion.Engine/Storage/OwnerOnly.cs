@@ -1,0 +1,65 @@
+namespace PocketLegion.Engine.Storage;
+
+/// <summary>Folders and files only their owner may open (0700 and 0600 where the system has such modes).</summary>
+public static class OwnerOnly
+{
+    public const UnixFileMode FolderMode = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+    public const UnixFileMode FileMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
+    /// <summary>Creates the folder (and missing parents) owner-only; an existing one is tightened.</summary>
+    public static void CreateFolder(string folder)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            Directory.CreateDirectory(folder);
+            return;
+        }
+        Directory.CreateDirectory(folder, FolderMode);
+        Tighten(folder);
+    }
+
+    /// <summary>Takes every right of others from an existing file or folder; a missing one is left alone.</summary>
+    public static void Tighten(string path)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+        var isFolder = Directory.Exists(path);
+        if (!isFolder && !File.Exists(path))
+        {
+            return;
+        }
+        var mode = File.GetUnixFileMode(path);
+        var wanted = mode & (isFolder ? FolderMode : FileMode);
+        if (mode != wanted)
+        {
+            File.SetUnixFileMode(path, wanted);
+        }
+    }
+
+    /// <summary>
+    /// The folder and every file in it, and in its subfolders, tightened. Returns what could not be changed (a file of
+    /// another owner); the rest is tightened all the same.
+    /// </summary>
+    public static List<string> TightenAll(string folder)
+    {
+        var left = new List<string>();
+        if (OperatingSystem.IsWindows() || !Directory.Exists(folder))
+        {
+            return left;
+        }
+        foreach (var entry in Directory.EnumerateFileSystemEntries(folder, "*", SearchOption.AllDirectories).Prepend(folder))
+        {
+            try
+            {
+                Tighten(entry);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                left.Add(entry);
+            }
+        }
+        return left;
+    }
+}
