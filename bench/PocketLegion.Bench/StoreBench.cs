@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 using PocketLegion.Engine.Diagnostics;
+using PocketLegion.Engine.Platform;
 using PocketLegion.Engine.Storage;
 
 namespace PocketLegion.Bench;
@@ -10,7 +11,9 @@ namespace PocketLegion.Bench;
 /// the same statements on a bare SQLite connection with the same pragmas, in the same folder, interleaved one for one
 /// so that both see the same machine. Fast fsync on a virtual disk makes any durable write look cheap; the raw figure
 /// shows what the disk itself allows. The first read after opening, before anything is cached, is timed apart: it is
-/// what a scene that opens on a freshly started game waits for.
+/// what a scene that opens on a freshly started game waits for. A victory's reward (five keys in one batch, one
+/// transaction) is timed beside a single write of the same store, interleaved too: the ratio shows what saving a
+/// reward whole costs.
 /// </summary>
 public static class StoreBench
 {
@@ -89,12 +92,33 @@ public static class StoreBench
             }
         }
 
+        var singles = new List<double>(n);
+        var rewards = new List<double>(n);
+        for (var i = 0; i < n; i++)
+        {
+            var t = Stopwatch.GetTimestamp();
+            store.SetInt("Coin", i);
+            singles.Add(Stopwatch.GetElapsedTime(t).TotalMicroseconds);
+            t = Stopwatch.GetTimestamp();
+            using (store.Batch())
+            {
+                store.SetInt("Coin", store.GetInt("Coin") + 500);
+                store.SetInt("Diamond", store.GetInt("Diamond") + 25);
+                store.SetInt("Bag" + (i % 14 + 1), store.GetInt("Bag" + (i % 14 + 1)) + 10);
+                store.SetInt("Level" + (i % 10 + 1), 2);
+                store.SetInt("Level" + (i % 10 + 2), 1);
+            }
+            rewards.Add(Stopwatch.GetElapsedTime(t).TotalMicroseconds);
+        }
+
         yield return Figure.AtMost("profile store: durable write (median)", Stats.Median(storeWrites), "us", 200,
             $"raw SQLite {Figure.Format(Stats.Median(rawWrites))} us with the same pragmas; {n} writes");
         yield return Figure.AtMost("profile store: read (median)", Stats.Median(storeReads), "us", 20,
             $"raw SQLite {Figure.Format(Stats.Median(rawReads))} us; {n} reads");
         yield return Figure.AtMost("profile store: first read after opening, store / raw SQLite", Stats.Median(firstReads) / Stats.Median(rawFirstReads), "x", 2,
             $"nothing cached yet: median {Figure.Format(Stats.Median(firstReads))} us, raw SQLite {Figure.Format(Stats.Median(rawFirstReads))} us; {options.StoreReopens} openings");
+        yield return Figure.AtMost("profile store: batched reward of five keys / one write (medians)", Stats.Median(rewards) / Stats.Median(singles), "x", 1.5,
+            $"{Figure.Format(Stats.Median(rewards))} us for the reward, {Figure.Format(Stats.Median(singles))} us for one write; {n} of each, interleaved");
     }
 
     /// <summary>The store's table and statements on a bare connection: the floor the store is compared with.</summary>
@@ -116,7 +140,7 @@ public static class StoreBench
             using (var setup = connection.CreateCommand())
             {
                 setup.CommandText =
-                    "PRAGMA busy_timeout = 5000; PRAGMA page_size = 1024; PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; " +
+                    "PRAGMA busy_timeout = 5000; PRAGMA page_size = 1024; PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; PRAGMA secure_delete = ON; " +
                     "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID;";
                 setup.ExecuteNonQuery();
             }

@@ -13,27 +13,25 @@ public sealed class SqliteKeyValueFile : IKeyValueFile, IDisposable
     private const int IntegerKind = 0;
     private const int StringKind = 1;
 
-    private readonly SqliteConnection connection;
-    private readonly SqliteCommand upsert;
-    private readonly SqliteCommand delete;
-    private readonly SqliteCommand deleteAll;
-    private readonly SqliteCommand begin;
-    private readonly SqliteCommand commit;
-    private readonly SqliteCommand rollback;
+    private SqliteConnection connection;
+    private SqliteCommand upsert;
+    private SqliteCommand delete;
+    private SqliteCommand deleteAll;
+    private SqliteCommand begin;
+    private SqliteCommand commit;
+    private SqliteCommand rollback;
 
     private SqliteKeyValueFile(string filePath, SqliteConnection connection)
     {
         FilePath = filePath;
         this.connection = connection;
-        upsert = Prepare("INSERT INTO prefs(key, kind, value) VALUES($key, $kind, $value) ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value");
-        delete = Prepare("DELETE FROM prefs WHERE key = $key");
-        deleteAll = Prepare("DELETE FROM prefs");
-        begin = Prepare("BEGIN IMMEDIATE");
-        commit = Prepare("COMMIT");
-        rollback = Prepare("ROLLBACK");
+        (upsert, delete, deleteAll, begin, commit, rollback) = PrepareAll();
     }
 
     public string FilePath { get; }
+
+    /// <summary>Whether the file was opened for reading only (it could not be written then).</summary>
+    public bool IsReadOnly => SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1;
 
     /// <summary>Raised after a commit that deleted keys, with the deletions, once the WAL no longer holds their old bytes.</summary>
     public event Action<IReadOnlyList<KeyValueChange>>? Deleted;
@@ -81,6 +79,10 @@ public sealed class SqliteKeyValueFile : IKeyValueFile, IDisposable
         {
             return;
         }
+        if (IsReadOnly)
+        {
+            ReopenWritable();
+        }
         begin.ExecuteNonQuery();
         try
         {
@@ -125,7 +127,31 @@ public sealed class SqliteKeyValueFile : IKeyValueFile, IDisposable
         command.ExecuteNonQuery();
     }
 
-    public void Dispose()
+    public void Dispose() => Close();
+
+    /// <summary>A file that could not be written at start may be writable now (the player mended it): open it again.</summary>
+    private void ReopenWritable()
+    {
+        SqliteConnection reopened;
+        try
+        {
+            reopened = Connect(FilePath, SqliteOpenMode.ReadWrite);
+        }
+        catch (SqliteException)
+        {
+            return;
+        }
+        if (SQLitePCL.raw.sqlite3_db_readonly(reopened.Handle, "main") == 1)
+        {
+            reopened.Dispose();
+            return;
+        }
+        Close();
+        connection = reopened;
+        (upsert, delete, deleteAll, begin, commit, rollback) = PrepareAll();
+    }
+
+    private void Close()
     {
         upsert.Dispose();
         delete.Dispose();
@@ -154,6 +180,12 @@ public sealed class SqliteKeyValueFile : IKeyValueFile, IDisposable
                 deleteAll.ExecuteNonQuery();
                 break;
         }
+    }
+
+    private (SqliteCommand, SqliteCommand, SqliteCommand, SqliteCommand, SqliteCommand, SqliteCommand) PrepareAll()
+    {
+        var upsertCommand = Prepare("INSERT INTO prefs(key, kind, value) VALUES($key, $kind, $value) ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value");
+        return (upsertCommand, Prepare("DELETE FROM prefs WHERE key = $key"), Prepare("DELETE FROM prefs"), Prepare("BEGIN IMMEDIATE"), Prepare("COMMIT"), Prepare("ROLLBACK"));
     }
 
     private SqliteCommand Prepare(string sql)

@@ -106,7 +106,7 @@ public sealed class SafeKeyValueStoreTests
 
     [Fact]
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
-    public void A_read_only_file_is_read_and_its_writes_report_read_only()
+    public void A_read_only_file_is_read_its_writes_report_read_only_and_a_retry_saves_them_once_it_may_be_written()
     {
         using var folder = new TempFolder();
         var file = folder.File("profile.db");
@@ -114,12 +114,27 @@ public sealed class SafeKeyValueStoreTests
         {
             store.SetInt("Coin", 321);
         }
-        using var readOnly = new ReadOnlyFile(file);
-        using var opened = new SqliteKeyValueStore(file, log);
-        Assert.Equal(321, opened.GetInt("Coin"));
-        opened.SetInt("Coin", 1);
-        Assert.Equal(SaveProblem.ReadOnly, opened.Problem);
-        Assert.Equal(1, opened.GetInt("Coin"));
+        var readOnly = new ReadOnlyFile(file);
+        using (var opened = new SqliteKeyValueStore(file, log))
+        {
+            try
+            {
+                Assert.Equal(321, opened.GetInt("Coin"));
+                opened.SetInt("Coin", 1);
+                Assert.Equal(SaveProblem.ReadOnly, opened.Problem);
+                Assert.Equal(1, opened.GetInt("Coin"));
+                Assert.False(opened.RetryQueued());
+            }
+            finally
+            {
+                readOnly.Dispose();
+            }
+            // The player allowed writing again: the file is opened anew for writing, and the queue lands.
+            Assert.True(opened.RetryQueued());
+            Assert.Null(opened.Problem);
+        }
+        using var reopened = new SqliteKeyValueStore(file, log);
+        Assert.Equal(1, reopened.GetInt("Coin"));
     }
 
     private static Exception Refusal(string how) => how switch

@@ -1,0 +1,88 @@
+using Microsoft.Data.Sqlite;
+
+namespace PocketLegion.Desktop.Tests.Window;
+
+/// <summary>
+/// A profile the program may not write, in the real window: the game plays on, the save notice shows once, its Retry
+/// (still refused) keeps it, and once writing is allowed again its Quit saves the change and ends the program.
+/// </summary>
+[System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+public sealed class SaveNoticeWindowTests : IDisposable
+{
+    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "pocket-legion-readonly-" + Guid.NewGuid().ToString("N"));
+    private readonly LayoutMap layout = new();
+    private GameProcess? game;
+
+    [WindowFact]
+    public void A_read_only_profile_shows_the_save_notice_once_and_its_buttons_work()
+    {
+        var file = Path.Combine(dataDir, "profile.db");
+        using (var log = new PocketLegion.Engine.Diagnostics.DevLog(null, toStandardError: false))
+        using (var profile = new PocketLegion.Engine.Storage.SqliteKeyValueStore(file, log))
+        {
+            profile.SetString("myName", "Ada");
+        }
+        var readOnly = new ReadOnlyFile(file);
+        try
+        {
+            game = GameProcess.Start(dataDir, Directory.CreateDirectory(Path.Combine(dataDir, "shots")).FullName);
+            game.WaitForScene("StartScene");
+
+            // The music switch writes the profile: refused, so the notice comes over the title screen.
+            XInput.Key("Escape");
+            Thread.Sleep(300);
+            Click("MusicToggle");
+            game.WaitFor(() => game.Output, o => o.Contains("Changes cannot be saved (ReadOnly)", StringComparison.Ordinal), "the refused write to be noticed");
+            XInput.Key("Escape");
+            Thread.Sleep(500);
+            Click("SaveRetry");
+            game.WaitFor(() => game.Output, o => o.Contains("Retry: the progress still cannot be saved (ReadOnly)", StringComparison.Ordinal), "Retry on the notice");
+            Assert.False(game.HasExited);
+        }
+        finally
+        {
+            readOnly.Dispose();
+        }
+
+        Click("SaveQuit");
+        Assert.True(game.WaitForExit(15), "Quit on the save notice did not end the program.\n" + game.Tail());
+        Assert.Equal(0, game.ExitCode);
+        Assert.True(game.Output.Contains("The player quits from the save notice; the progress is saved.", StringComparison.Ordinal), game.Tail());
+        Assert.Single(game.Output.Split('\n'), l => l.Contains("Changes cannot be saved", StringComparison.Ordinal));
+        Assert.Equal(1L, ProfileValue("music_mute"));
+    }
+
+    public void Dispose()
+    {
+        game?.Dispose();
+        layout.Dispose();
+        try
+        {
+            Directory.Delete(dataDir, true);
+        }
+        catch (IOException)
+        {
+            // A leftover temporary folder is harmless.
+        }
+    }
+
+    private void Click(string node)
+    {
+        var canvas = layout.Centre("StartScene", node);
+        var (x, y, w, h) = game!.Geometry();
+        var scale = MathF.Min(w / 1280f, h / 720f);
+        var offX = (w - 1280 * scale) / 2f;
+        var offY = (h - 720 * scale) / 2f;
+        XInput.Click(new Vector2(x + offX + canvas.X * scale, y + offY + (720 - canvas.Y) * scale));
+    }
+
+    private object? ProfileValue(string key)
+    {
+        using var c = new SqliteConnection($"Data Source={Path.Combine(dataDir, "profile.db")};Mode=ReadOnly;Pooling=False");
+        c.Open();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "SELECT value FROM prefs WHERE key = $k";
+        cmd.Parameters.AddWithValue("$k", key);
+        return cmd.ExecuteScalar();
+    }
+}
