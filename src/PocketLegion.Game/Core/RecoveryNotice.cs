@@ -33,9 +33,21 @@ public sealed class RecoveryNotice : Behaviour
     protected override void OnLoad()
     {
         OkBtn?.AddListener(Close);
-        var recovery = World.Saves.Recovery;
-        Panel?.SetActive(recovery != null);
-        if (recovery != null && Body != null)
+        Panel?.SetActive(World.Saves.Recovery != null);
+    }
+
+    // Enabled while the game is installed, before the table may be read: it fills and listens from its first frame.
+    protected override void OnStart()
+    {
+        LanguageReader.Listen(Fill);
+        Fill();
+    }
+
+    protected override void OnDestroy() => LanguageReader.StopListening(Fill);
+
+    private void Fill()
+    {
+        if (World.Saves.Recovery is { } recovery && Body != null)
         {
             Body.Text = Describe(recovery);
         }

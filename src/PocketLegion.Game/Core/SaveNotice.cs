@@ -53,12 +53,23 @@ public sealed class SaveNotice : Behaviour
         Panel?.SetActive(false);
     }
 
+    // Enabled while the game is installed, before the table may be read: it listens from its first frame.
+    protected override void OnStart() => LanguageReader.Listen(RefillReason);
+
+    protected override void OnDestroy() => LanguageReader.StopListening(RefillReason);
+
     protected override void OnUpdate() => Refresh();
+
+    private void RefillReason()
+    {
+        shown = null;
+        Refresh();
+    }
 
     private void Refresh()
     {
         var problem = World.Saves.Problem;
-        if (problem == shown)
+        if (problem == shown && Panel?.ActiveSelf == (problem != null))
         {
             return;
         }

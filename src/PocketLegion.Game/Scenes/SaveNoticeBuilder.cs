@@ -18,14 +18,15 @@ public static class SaveNoticeBuilder
             Size = new Vector2(World.CanvasWidth, World.CanvasHeight),
             AnchoredPosition = new Vector2(World.CanvasWidth / 2f, World.CanvasHeight / 2f),
         };
+        root.Add(new TextLoader { BelowOwnNode = true });
         var notice = root.Add<SaveNotice>();
         var card = Ui.Panel(root, SaveNotice.PanelName, 0, -190, 760, 190, Art.Panel, Ui.Top);
-        var title = Ui.Text(card, "Title", Text("9900"), 0, 56, 700, 44, 30);
+        var title = Ui.KeyedText(card, "Title", "9900", 0, 56, 700, 44, 30);
         title.Bold = true;
         notice.Reason = Ui.Text(card, "Reason", "", 0, 4, 700, 60, 21);
         notice.Reason.WordWrap = true;
-        notice.RetryBtn = Ui.Button(card, "SaveRetry", BtnType.BtnHandlerInSaveNotice, "SaveRetry", -130, -54, 220, 62, Art.ButtonGreen, Text("9905"), captionSize: 28);
-        notice.QuitBtn = Ui.Button(card, "SaveQuit", BtnType.BtnHandlerInSaveNotice, "SaveQuit", 130, -54, 220, 62, Art.ButtonRed, Text("9906"), captionSize: 28);
+        notice.RetryBtn = Ui.Button(card, "SaveRetry", BtnType.BtnHandlerInSaveNotice, "SaveRetry", -130, -54, 220, 62, Art.ButtonGreen, captionKey: "9905", captionSize: 28);
+        notice.QuitBtn = Ui.Button(card, "SaveQuit", BtnType.BtnHandlerInSaveNotice, "SaveQuit", 130, -54, 220, 62, Art.ButtonRed, captionKey: "9906", captionSize: 28);
         notice.Panel = card;
         Recovery(root);
         world.Scenes.KeepAcrossLoads(root);
@@ -37,15 +38,13 @@ public static class SaveNoticeBuilder
         var recovery = root.Add<RecoveryNotice>();
         var layer = Ui.Cover(root, RecoveryNotice.PanelName);
         var card = Ui.Panel(layer, "RestoredCard", 0, 0, 860, 400);
-        var title = Ui.Text(card, "Title", Text("9907"), 0, 140, 780, 56, 34);
+        var title = Ui.KeyedText(card, "Title", "9907", 0, 140, 780, 56, 34);
         title.Bold = true;
         recovery.Body = Ui.Text(card, "RestoredText", "", 0, 10, 780, 190, 22);
         recovery.Body.WordWrap = true;
-        recovery.OkBtn = Ui.Button(card, "RestoredOk", BtnType.BtnHandlerInSaveNotice, "RestoredOk", 0, -140, 240, 68, Art.ButtonGreen, Text("9912"), captionSize: 30)
+        recovery.OkBtn = Ui.Button(card, "RestoredOk", BtnType.BtnHandlerInSaveNotice, "RestoredOk", 0, -140, 240, 68, Art.ButtonGreen, captionKey: "9912", captionSize: 30)
             .WithHotkey("Enter")
             .WithHotkey("Escape");
         recovery.Panel = layer;
     }
-
-    private static string Text(string id) => LanguageReader.getInstance().GetStr(id);
 }
