@@ -17,6 +17,9 @@ public static class Program
     /// <summary>The data folder's files that the stores open at start; each is looked at before any is opened.</summary>
     private static readonly string[] StoreFiles = ["profile.db", "profile.db-wal", "profile.db-shm", "accounts.db", "credentials.json"];
 
+    /// <summary>The profile plays on read-only: its writes are kept in memory and the save notice says why they wait.</summary>
+    private static readonly string[] ReadOnlyPlays = ["profile.db"];
+
     public static int Main()
     {
         // The crash handler comes before anything else, so that no failure goes unrecorded.
@@ -48,7 +51,7 @@ public static class Program
             {
                 log.Warning($"{left} cannot be made private to its owner.");
             }
-            DataFolderCheck.Run(dataFolder, StoreFiles);
+            DataFolderCheck.Run(dataFolder, StoreFiles, ReadOnlyPlays);
             DisplayCheck.Run(log);
             Run(dataFolder, log);
             return 0;
