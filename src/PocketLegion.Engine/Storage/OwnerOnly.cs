@@ -6,7 +6,10 @@ public static class OwnerOnly
     public const UnixFileMode FolderMode = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
     public const UnixFileMode FileMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
-    /// <summary>Creates the folder (and missing parents) owner-only; an existing one is tightened.</summary>
+    /// <summary>
+    /// Creates the folder (and missing parents) owner-only; an existing one is tightened where that is allowed (a
+    /// read-only disk or another owner's folder is left as it is: <see cref="TightenAll"/> names what stayed open).
+    /// </summary>
     public static void CreateFolder(string folder)
     {
         if (OperatingSystem.IsWindows())
@@ -15,7 +18,14 @@ public static class OwnerOnly
             return;
         }
         Directory.CreateDirectory(folder, FolderMode);
-        Tighten(folder);
+        try
+        {
+            Tighten(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left as it is; whether the folder can be used at all is for its users to find out.
+        }
     }
 
     /// <summary>Takes every right of others from an existing file or folder; a missing one is left alone.</summary>
