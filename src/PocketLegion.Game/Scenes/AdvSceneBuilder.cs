@@ -111,7 +111,8 @@ public static class AdvSceneBuilder
             icon.Node.Add(new LockedLook { Badge = badge });
 
             // The level's best stars sit under the icon, which keeps its own colours.
-            var stars = Ui.Rect(icon.Node, "Stars", 0, -IconSize / 2 - 10, 90, 30).Add<StarRow>();
+            // On the icon's lower rim, so the lowest icons keep them clear of the overlay's bottom bar.
+            var stars = Ui.Rect(icon.Node, "Stars", 0, -IconSize / 2 + 2, 90, 30).Add<StarRow>();
             stars.Level = level;
             for (var i = -1; i <= 1; i++)
             {
@@ -128,25 +129,26 @@ public static class AdvSceneBuilder
     private static void ConfirmPanel(Node canvas, ManagerAdv adv)
     {
         var root = Ui.Cover(canvas, "ChallengePanel").Hidden();
-        var window = Ui.Panel(root, "Window", 0, 0, 1060, 600);
-        var title = Ui.Text(window, "LevelTitle", "", 0, 252, 480, 60, 40);
+        // Between the overlay's bars: they take the top 80 and the bottom 100 units.
+        var window = Ui.Panel(root, "Window", 0, 10, 1060, 530);
+        var title = Ui.Text(window, "LevelTitle", "", 0, 220, 480, 56, 40);
         title.Bold = true;
-        Ui.Picture(window, "IconFrame", Art.CellFrame, -370, 90, 220, 220);
-        var icon = Ui.Picture(window, "PanelIcon", null, -370, 90, 190, 190);
+        Ui.Picture(window, "IconFrame", Art.CellFrame, -370, 70, 200, 200);
+        var icon = Ui.Picture(window, "PanelIcon", null, -370, 70, 172, 172);
         icon.PreserveAspect = true;
         var preview = adv.Preview;
-        preview.HeroName = Ui.Text(window, "HeroName", "", -370, -42, 260, 44, 30);
+        preview.HeroName = Ui.Text(window, "HeroName", "", -370, -52, 260, 44, 30);
         preview.HeroName.Bold = true;
 
         Enemies(window, preview);
         Rewards(window, preview);
         Power(window, preview);
 
-        Ui.Button(window, "Battle", BtnType.BtnHandler, "Battle", 130, -235, 210, 84, Art.ButtonGreen, captionKey: "9240", captionSize: 32)
+        Ui.Button(window, "Battle", BtnType.BtnHandler, "Battle", 130, -200, 210, 76, Art.ButtonGreen, captionKey: "9240", captionSize: 32)
             .WithTooltipKey("9242")
             .WithHotkey("Enter")
             .WithFirstFocus();
-        Ui.Button(window, "Cancel", BtnType.BtnHandler, "Cancel", -130, -235, 210, 84, Art.ButtonRed, captionKey: "9241", captionSize: 32)
+        Ui.Button(window, "Cancel", BtnType.BtnHandler, "Cancel", -130, -200, 210, 76, Art.ButtonRed, captionKey: "9241", captionSize: 32)
             .WithHotkey("Escape");
         adv.MyChallengePanel = new ManagerAdv.ChallengeConfirmPanel { Root = root, PanelIcon = icon, LevelTitle = title };
     }
@@ -154,11 +156,11 @@ public static class AdvSceneBuilder
     /// <summary>The three enemies of the level: each a picture with its attack and health.</summary>
     private static void Enemies(Node window, ChallengePreview preview)
     {
-        var column = Ui.Rect(window, "Enemies", -20, 60, 340, 300);
-        Ui.KeyedText(column, "Caption", "10020", 0, 126, 320, 40, 28).Bold = true;
+        var column = Ui.Rect(window, "Enemies", -20, 40, 340, 280);
+        Ui.KeyedText(column, "Caption", "10020", 0, 118, 320, 40, 28).Bold = true;
         for (var p = 1; p <= 3; p++)
         {
-            var row = Ui.Picture(column, "Enemy" + p.ToString(CultureInfo.InvariantCulture), Art.Cell, 0, 66 - 82 * (p - 1), 330, 76);
+            var row = Ui.Picture(column, "Enemy" + p.ToString(CultureInfo.InvariantCulture), Art.Cell, 0, 62 - 78 * (p - 1), 330, 72);
             row.SliceBorder = Art.CellBorder;
             var pic = Ui.Picture(row.Node, "Pic", null, -124, 0, 66, 66);
             pic.PreserveAspect = true;
@@ -177,17 +179,17 @@ public static class AdvSceneBuilder
     /// <summary>Coins and diamonds of a victory, the prize and its odds, and the first victory's larger prize.</summary>
     private static void Rewards(Node window, ChallengePreview preview)
     {
-        var column = Ui.Rect(window, "Rewards", 340, 60, 320, 300);
-        Ui.KeyedText(column, "Caption", "10021", 0, 126, 300, 40, 28).Bold = true;
+        var column = Ui.Rect(window, "Rewards", 340, 40, 320, 280);
+        Ui.KeyedText(column, "Caption", "10021", 0, 118, 300, 40, 28).Bold = true;
         Ui.Picture(column, "CoinIcon", Art.Coin, -120, 78, 40, 40).PreserveAspect = true;
         preview.CoinText = Ui.Text(column, "Coins", "", -30, 78, 130, 40, 28, TextAlignment.MiddleLeft);
         preview.CoinText.Bold = true;
         Ui.Picture(column, "DiaIcon", Art.Diamond, 40, 78, 40, 40).PreserveAspect = true;
         preview.DiaText = Ui.Text(column, "Diamonds", "", 120, 78, 110, 40, 28, TextAlignment.MiddleLeft);
         preview.DiaText.Bold = true;
-        preview.PrizeText = Ui.Text(column, "Prize", "", 0, 4, 310, 96, 21, TextAlignment.MiddleCenter);
+        preview.PrizeText = Ui.Text(column, "Prize", "", 0, 2, 310, 90, 21, TextAlignment.MiddleCenter);
         preview.PrizeText.WordWrap = true;
-        preview.FirstBonusText = Ui.Text(column, "FirstBonus", "", 0, -84, 310, 66, 21, TextAlignment.MiddleCenter, new Rgba(0.78f, 0.45f, 0.05f));
+        preview.FirstBonusText = Ui.Text(column, "FirstBonus", "", 0, -82, 310, 62, 21, TextAlignment.MiddleCenter, new Rgba(0.78f, 0.45f, 0.05f));
         preview.FirstBonusText.Bold = true;
         preview.FirstBonusText.WordWrap = true;
     }
@@ -195,7 +197,7 @@ public static class AdvSceneBuilder
     /// <summary>The team's power against the enemies', and the plain verdict between them.</summary>
     private static void Power(Node window, ChallengePreview preview)
     {
-        var band = Ui.Picture(window, "PowerBand", Art.Cell, 0, -128, 980, 70);
+        var band = Ui.Picture(window, "PowerBand", Art.Cell, 0, -124, 980, 64);
         band.SliceBorder = Art.CellBorder;
         preview.TeamPower = Ui.Text(band.Node, "TeamPower", "", -320, 0, 320, 44, 26, TextAlignment.MiddleCenter, Art.TextLight);
         preview.TeamPower.Bold = true;

@@ -408,7 +408,7 @@ public static class BattleSceneBuilder
             line.SliceBorder = 16;
             summary.Rows.Add(new BattleSummaryPanel.Row
             {
-                Name = Cell(line.Node, "Name", -300, 220, TextAlignment.MiddleLeft),
+                Name = Cell(line.Node, "Name", -285, 210, TextAlignment.MiddleLeft),
                 Dealt = Cell(line.Node, "Dealt", columns[0], 140, TextAlignment.MiddleCenter),
                 Taken = Cell(line.Node, "Taken", columns[1], 140, TextAlignment.MiddleCenter),
                 Healed = Cell(line.Node, "Healed", columns[2], 140, TextAlignment.MiddleCenter),
@@ -427,15 +427,15 @@ public static class BattleSceneBuilder
     {
         var root = Ui.Rect(canvas, "CelebrationPanel", 0, 0, World.CanvasWidth, World.CanvasHeight);
         Ui.Cover(root, "Cover", 0.7f);
-        var panel = Ui.Panel(root, "Panel", 0, 0, 780, 580);
+        var panel = Ui.Panel(root, "Panel", 0, -10, 780, 500);
         for (var i = -2; i <= 2; i++)
         {
-            Ui.Picture(panel, "Star" + (i + 3), "Image/ui/star", 130 * i, 262 - Math.Abs(i) * 14, i == 0 ? 90 : 64, i == 0 ? 90 : 64);
+            Ui.Picture(panel, "Star" + (i + 3), "Image/ui/star", 130 * i, 222 - Math.Abs(i) * 14, i == 0 ? 90 : 64, i == 0 ? 90 : 64);
         }
-        var title = Ui.KeyedText(panel, "Title", "10080", 0, 186, 700, 64, 48, TextAlignment.MiddleCenter, Art.Gold);
+        var title = Ui.KeyedText(panel, "Title", "10080", 0, 150, 700, 64, 48, TextAlignment.MiddleCenter, Art.Gold);
         title.Bold = true;
         title.Outline = true;
-        var lead = Ui.KeyedText(panel, "Lead", "10081", 0, 128, 700, 40, 24, TextAlignment.MiddleCenter, Slate);
+        var lead = Ui.KeyedText(panel, "Lead", "10081", 0, 94, 700, 40, 24, TextAlignment.MiddleCenter, Slate);
         lead.WordWrap = true;
         var celebration = battle.Node.Add<CampaignCelebration>();
         celebration.Root = root;
@@ -445,13 +445,13 @@ public static class BattleSceneBuilder
             label.Bold = true;
             return label;
         }
-        celebration.Battles = Figure("Battles", -175, 66);
-        celebration.Wins = Figure("Wins", -175, 14);
-        celebration.Time = Figure("Time", -175, -38);
-        celebration.Coins = Figure("Coins", 195, 66);
-        celebration.Diamonds = Figure("Diamonds", 195, 14);
-        celebration.Items = Figure("Items", 195, -38);
-        Ui.Button(panel, "CelebrationClose", BtnType.BtnHandler, "CelebrationClose", 0, -208, 260, 80, Art.ButtonGreen, captionKey: "10088", captionSize: 30)
+        celebration.Battles = Figure("Battles", -175, 34);
+        celebration.Wins = Figure("Wins", -175, -18);
+        celebration.Time = Figure("Time", -175, -70);
+        celebration.Coins = Figure("Coins", 195, 34);
+        celebration.Diamonds = Figure("Diamonds", 195, -18);
+        celebration.Items = Figure("Items", 195, -70);
+        Ui.Button(panel, "CelebrationClose", BtnType.BtnHandler, "CelebrationClose", 0, -170, 260, 80, Art.ButtonGreen, captionKey: "10088", captionSize: 30)
             .WithHotkey("Escape")
             .WithHotkey("Enter")
             .WithFirstFocus();
