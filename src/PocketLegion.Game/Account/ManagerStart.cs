@@ -334,8 +334,9 @@ public sealed partial class ManagerStart : Behaviour, IHostAnswerReceiver
         else
         {
             var name = myName?.Text ?? "";
-            // An empty name would read as a new profile on the next start and have its progress overwritten.
-            if (string.IsNullOrWhiteSpace(name))
+            // An empty name would read as a new profile on the next start and have its progress overwritten; a name
+            // of invisible characters alone shows as empty everywhere.
+            if (!VisibleText.HasVisibleCharacter(name))
             {
                 Tip("9101");
                 return;

@@ -135,6 +135,10 @@ public sealed class EntryTests
     [Theory]
     [InlineData("")]
     [InlineData("   ")]
+    [InlineData("\u200B")]
+    [InlineData("\u200B\u2060\uFEFF\u200D")]
+    [InlineData("\u3164\u00A0\u2800")]
+    [InlineData("\u0301\u202E")]
     public void An_empty_name_is_refused_so_the_progress_is_not_reset_later(string name)
     {
         using var game = HeadlessGame.Start();
