@@ -16,8 +16,8 @@ public static class BattleLineup
     {
         var n = HeroTeam.ReadSlot(profile, place, report);
         var fields = HeroRecord.Split(HeroRecord.Read(profile, n));
-        var atk = ManagerBattle.WithBonus(profile.GetInt(string.Format("Place{0}AtkUp", place)), HeroRecord.BaseAttack(fields));
-        var hp = ManagerBattle.WithBonus(profile.GetInt("Place" + place + "HpUp"), HeroRecord.BaseHealth(fields));
+        var atk = ManagerBattle.WithBonus(ProfileReading.Bonus(profile, ProfileKeys.AtkUp(place), report), HeroRecord.BaseAttack(fields));
+        var hp = ManagerBattle.WithBonus(ProfileReading.Bonus(profile, ProfileKeys.HpUp(place), report), HeroRecord.BaseHealth(fields));
         return new Fighter(n, atk, hp, (SkillType)HeroRecord.Skill(n));
     }
 

@@ -57,7 +57,7 @@ public sealed class ChallengePreview
         SetText(DiaText, Num(Rewards.Diamonds(level)));
         SetText(PrizeText, string.Format(CultureInfo.InvariantCulture, texts.GetStr("10023"), Rewards.PrizeKinds)
             + "\n" + string.Format(CultureInfo.InvariantCulture, texts.GetStr("10024"), Rewards.Pieces(first: false), Rewards.Boxes(first: false)));
-        var first = profile.GetInt(ProfileKeys.Level(level)) == 1;
+        var first = ProfileReading.LevelState(profile, level, report: false) == ProfileReading.Open;
         SetText(FirstBonusText, string.Format(CultureInfo.InvariantCulture, texts.GetStr("10025"), Rewards.Pieces(first: true), Rewards.Boxes(first: true)));
         FirstBonusText?.Node.SetActive(first);
 

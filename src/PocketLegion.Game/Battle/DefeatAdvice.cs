@@ -70,8 +70,8 @@ public static class DefeatAdvice
         {
             var hero = team[p - 1].Hero;
             var fields = HeroRecord.Split(HeroRecord.Read(profile, hero));
-            var atkUp = profile.GetInt(ProfileKeys.AtkUp(p));
-            var hpUp = profile.GetInt(ProfileKeys.HpUp(p));
+            var atkUp = ProfileReading.Bonus(profile, ProfileKeys.AtkUp(p), report: false);
+            var hpUp = ProfileReading.Bonus(profile, ProfileKeys.HpUp(p), report: false);
 
             var lv = HeroRecord.Field(fields, 0);
             yield return Try(Kind.Level, p, hero, 0, Raised(fields, 0), atkUp, hpUp, HeroNumbers.LevelUpPrice(lv, HeroNumbers.LevelUpCoinUnit), true);
@@ -80,8 +80,8 @@ public static class DefeatAdvice
                 var rank = HeroRecord.Field(fields, slot);
                 yield return Try(Kind.Equipment, p, hero, slot, Raised(fields, slot), atkUp, hpUp, HeroNumbers.EquipPrice(rank, HeroNumbers.EquipCoinUnit), true);
             }
-            yield return Try(Kind.AttackBonus, p, hero, 0, fields, atkUp + 1, hpUp, ManagerGift.Price(Math.Max(0, atkUp)), false);
-            yield return Try(Kind.HealthBonus, p, hero, 0, fields, atkUp, hpUp + 1, ManagerGift.Price(Math.Max(0, hpUp)), false);
+            yield return Try(Kind.AttackBonus, p, hero, 0, fields, atkUp + 1, hpUp, ManagerGift.Price(atkUp), false);
+            yield return Try(Kind.HealthBonus, p, hero, 0, fields, atkUp, hpUp + 1, ManagerGift.Price(hpUp), false);
         }
 
         Upgrade Try(Kind what, int place, int hero, int slot, string[] record, int atkBonus, int hpBonus, long price, bool inCoins)

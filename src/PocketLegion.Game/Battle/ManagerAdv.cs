@@ -48,14 +48,7 @@ public sealed class ManagerAdv : Behaviour
         int? selected = null;
         for (var i = 1; i <= 10; i++)
         {
-            var state = World.Profile.GetInt(ProfileKeys.Level(i));
-            if (state is < 0 or > 2)
-            {
-                // A damaged state reads as the level's first-run state; the profile is left as it is.
-                var firstRun = i == 1 ? 1 : 0;
-                World.Log.Warning($"Profile key {ProfileKeys.Level(i)} holds {state}, not a level state 0 to 2; it reads as {firstRun}.");
-                state = firstRun;
-            }
+            var state = ProfileReading.LevelState(World.Profile, i);
             var icon = i - 1 < LevelIcons.Count ? LevelIcons[i - 1] : null;
             switch (state)
             {

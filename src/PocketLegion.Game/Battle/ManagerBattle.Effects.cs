@@ -1,4 +1,5 @@
 using System.Globalization;
+using PocketLegion.Core;
 using PocketLegion.Engine.Diagnostics;
 
 namespace PocketLegion.Battle;
@@ -123,11 +124,11 @@ public sealed partial class ManagerBattle
         var enemySum = 0;
         foreach (var hero in HeroesList)
         {
-            heroSum += hero.Hp;
+            heroSum = Saturating.Add(heroSum, hero.Hp);
         }
         foreach (var enemy in EnemiesList)
         {
-            enemySum += enemy.Hp;
+            enemySum = Saturating.Add(enemySum, enemy.Hp);
         }
         if (HeroTotalHp.Max < heroSum)
         {

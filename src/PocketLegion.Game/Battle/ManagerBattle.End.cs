@@ -27,13 +27,13 @@ public sealed partial class ManagerBattle
         Counter.Add(profile, "Coin", Rewards.Coins(level));
         Counter.Add(profile, "Diamond", Rewards.Diamonds(level));
         var r = World.Random.Range(0, Rewards.PrizeKinds);
-        var first = profile.GetInt(ProfileKeys.Level(level)) == 1;
+        var first = ProfileReading.LevelState(profile, level) == ProfileReading.Open;
         var n = Rewards.Amount(r, first);
         Counter.Add(profile, ProfileKeys.Bag(r + 1), n);
-        profile.SetInt(ProfileKeys.Level(level), 2);
-        if (profile.GetInt(ProfileKeys.Level(level + 1)) == 0)
+        profile.SetInt(ProfileKeys.Level(level), ProfileReading.Won);
+        if (ProfileReading.LevelState(profile, level + 1) == ProfileReading.Locked)
         {
-            profile.SetInt(ProfileKeys.Level(level + 1), 1);
+            profile.SetInt(ProfileKeys.Level(level + 1), ProfileReading.Open);
         }
         var newBest = RecordStars(level);
         Campaign.RecordVictory(profile, Rewards.Coins(level), Rewards.Diamonds(level), n);

@@ -17,7 +17,7 @@ public sealed partial class ManagerBattle
         var factor = (float)(bonus / 100f);
         factor = (float)(factor + 1f);
         var value = (float)(factor * baseValue);
-        return (int)value;
+        return Saturating.Truncate(value);
     }
 
     /// <summary>Doubles the game speed for the battle.</summary>
@@ -51,8 +51,8 @@ public sealed partial class ManagerBattle
             var hero = BattleLineup.Hero(profile, p, report: true);
             HeroesList[p - 1].Init(hero.Hp, hero.Atk, string.Format("Hero{0}", p), (int)hero.Skill);
             EnemiesList[p - 1].Init(enemy.Hp, enemy.Atk, string.Format("Enemy{0}", p), 0);
-            heroSum += hero.Hp;
-            enemySum += enemy.Hp;
+            heroSum = Saturating.Add(heroSum, hero.Hp);
+            enemySum = Saturating.Add(enemySum, enemy.Hp);
         }
         HeroTotalHp.Max = heroSum;
         HeroTotalHp.Value = heroSum;

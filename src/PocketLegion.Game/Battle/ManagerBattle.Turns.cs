@@ -99,7 +99,7 @@ public sealed partial class ManagerBattle
         if (attacker.CritTime > 0)
         {
             attacker.CritTime--;
-            d *= 2;
+            d = Saturating.Multiply(d, 2);
         }
         NumTextShow(-d, target.Me);
         Summary.Struck(TallyOf(attacker), TallyOf(target), d);
@@ -147,7 +147,7 @@ public sealed partial class ManagerBattle
                         continue;
                     }
                     StaticMes.SoundShow("Gift");
-                    hero.Hp += atk / 2;
+                    hero.Hp = Saturating.Add(hero.Hp, atk / 2);
                     tally.Healed += atk / 2;
                     if (hero.HpBar.Max < hero.Hp)
                     {

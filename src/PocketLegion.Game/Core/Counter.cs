@@ -6,16 +6,8 @@ namespace PocketLegion.Core;
 /// </summary>
 public static class Counter
 {
-    public static int Read(IKeyValueStore profile, string key)
-    {
-        var value = profile.GetInt(key);
-        if (value < 0)
-        {
-            World.Current.Log.Warning($"Profile key {key} holds {value}; it counts as 0.");
-            return 0;
-        }
-        return value;
-    }
+    /// <summary>The counter as the profile's reading rule reads it.</summary>
+    public static int Read(IKeyValueStore profile, string key, bool report = true) => ProfileReading.Count(profile, key, report);
 
     /// <summary>Adds <paramref name="amount"/> (at least 0) to the counter as it reads and writes the sum back.</summary>
     public static int Add(IKeyValueStore profile, string key, int amount)

@@ -58,11 +58,11 @@ public static class HeroRecord
 
     public static string MarkOwned(string record) => record.Length == 0 ? "1" : record[..^1] + "1";
 
-    /// <summary>The record with one field raised by one.</summary>
+    /// <summary>The record with one field raised by one; a field at the largest whole number stays there.</summary>
     public static string Raise(string record, int field)
     {
         var fields = Split(record);
-        fields[field] = (int.Parse(fields[field]) + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        fields[field] = Saturating.Add(int.Parse(fields[field], System.Globalization.CultureInfo.InvariantCulture), 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         return string.Join("_", fields);
     }
 
@@ -78,7 +78,7 @@ public static class HeroRecord
     public static int Skill(int hero) => (hero - 1) % 3 + 1;
 
     // Levels and ranks have no upper limit; numbers beyond the integer range stop at its top instead of wrapping round.
-    private static int Clamp(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
+    private static int Clamp(long value) => Saturating.Clamp(value);
 
     private static string Clip(string s) => s.Length <= 40 ? s : s[..40] + "…";
 }

@@ -95,7 +95,7 @@ public sealed partial class ManagerPet
             return;
         }
         StaticMes.VorelCallSendEvent(analytics, "1");
-        var balance = World.Profile.GetInt(currencyKey);
+        var balance = Counter.Read(World.Profile, currencyKey);
         var price = HeroNumbers.LevelUpPrice(HeroRecord.Field(Mes, 0), unit);
         if (balance < price)
         {
@@ -130,7 +130,7 @@ public sealed partial class ManagerPet
             return;
         }
         StaticMes.VorelCallSendEvent(analytics, "1");
-        var balance = World.Profile.GetInt(currencyKey);
+        var balance = Counter.Read(World.Profile, currencyKey);
         var price = HeroNumbers.EquipPrice(HeroRecord.Field(Mes, EquipIndex), unit);
         if (balance < price)
         {
@@ -164,18 +164,23 @@ public sealed partial class ManagerPet
             World.Log.Warning($"Slot button {buttonObj.Name} names no team slot 1 to 3.");
             return;
         }
-        // The team as it reads (a damaged slot as its first-run hero), so only hero numbers 1 to 12 are ever written.
+        // The team as it reads (a damaged slot as the hero it reads as), so the whole team is written from that reading:
+        // only three different hero numbers 1 to 12 are ever written.
         var team = HeroTeam.Read(World.Profile);
         var from = HeroTeam.SlotOf(team, HeroIndex);
         if (from != target)
         {
-            // A swap moves two heroes at once: saved together, the team never holds one hero twice.
-            using var swap = World.Profile.Batch();
             if (from > 0)
             {
-                World.Profile.SetInt(ProfileKeys.Fighter(from), team[target - 1]);
+                team[from - 1] = team[target - 1];
             }
-            World.Profile.SetInt(ProfileKeys.Fighter(target), HeroIndex);
+            team[target - 1] = HeroIndex;
+            // A swap moves two heroes at once: saved together, the team never holds one hero twice.
+            using var swap = World.Profile.Batch();
+            for (var slot = 1; slot <= HeroTeam.Slots; slot++)
+            {
+                World.Profile.SetInt(ProfileKeys.Fighter(slot), team[slot - 1]);
+            }
         }
         ShowTeam();
         // The open hero's slot bonus may have changed with its slot.

@@ -51,8 +51,8 @@ public sealed partial class ManagerPet
             if (place > 0)
             {
                 // The slot's bonus is shown behind the base number; the battle applies it, the roster does not.
-                attackText += string.Format(" + {0} %", profile.GetInt(ProfileKeys.AtkUp(place)));
-                healthText += string.Format(" + {0} %", profile.GetInt(ProfileKeys.HpUp(place)));
+                attackText += string.Format(" + {0} %", ProfileReading.Bonus(profile, ProfileKeys.AtkUp(place)));
+                healthText += string.Format(" + {0} %", ProfileReading.Bonus(profile, ProfileKeys.HpUp(place)));
             }
             SetText(Attack, attackText);
             SetText(HP, healthText);

@@ -127,14 +127,9 @@ public sealed class ManagerBag : Behaviour
         TrueOrder.Clear();
         for (var n = 1; n <= ItemKinds; n++)
         {
-            var count = profile.GetInt(ProfileKeys.Bag(n));
-            if (count > 0)
+            if (Counter.Read(profile, ProfileKeys.Bag(n)) > 0)
             {
                 TrueOrder.Add(n);
-            }
-            else if (count < 0)
-            {
-                World.Log.Warning($"Profile key {ProfileKeys.Bag(n)} holds {count}; the bag leaves that item out.");
             }
         }
         for (var p = 1; p <= Boxs.Count; p++)
@@ -304,14 +299,10 @@ public sealed class ManagerBag : Behaviour
         var amount = (coins ? 200 : 10) * (i + 1);
         var key = coins ? "Coin" : "Diamond";
         var profile = World.Profile;
-        var balance = (long)profile.GetInt(key) + amount;
-        if (balance > int.MaxValue)
+        if (Counter.Add(profile, key, amount) == int.MaxValue)
         {
-            // A balance past the largest whole number would wrap round to a negative one.
-            World.Log.Warning($"{key} is at its largest value; the box's {amount} cannot all be added.");
-            balance = int.MaxValue;
+            World.Log.Warning($"{key} is at its largest value; the box's {amount} may not all have been added.");
         }
-        profile.SetInt(key, (int)balance);
         var texts = LanguageReader.getInstance();
         TipController.GetInstance().ShowTip(texts.GetStr("1010") + " " + amount.ToString(CultureInfo.InvariantCulture) + " "
             + texts.GetStr(coins ? "1011" : "1013") + "!");
@@ -337,7 +328,7 @@ public sealed class ManagerBag : Behaviour
 
     private static void Tip(string textId) => TipController.GetInstance().ShowTip(LanguageReader.getInstance().GetStr(textId));
 
-    private int Count(int item) => World.Profile.GetInt(ProfileKeys.Bag(item));
+    private int Count(int item) => Counter.Read(World.Profile, ProfileKeys.Bag(item), report: false);
 
     private Picture? Picture(int item) => item >= 1 && item <= PropPic.Count ? PropPic[item - 1] : null;
 

@@ -123,7 +123,8 @@ public sealed class ManagerGift : Behaviour
         var k = (rowName.Length == 13 ? rowName[..9] : rowName[..8]) + "Up";
         var profile = World.Profile;
         var price = Price(Steps(k));
-        if (profile.GetInt("Diamond") < price)
+        var diamonds = Counter.Read(profile, "Diamond");
+        if (diamonds < price)
         {
             StaticMes.VorelCallSendEvent("Click_Dragon_Gift", "Failed_No_Enough_Dia");
             TipController.GetInstance().ShowTip(LanguageReader.getInstance().GetStr("8007"));
@@ -132,24 +133,15 @@ public sealed class ManagerGift : Behaviour
         StaticMes.SoundShow("Gift");
         StaticMes.VorelCallSendEvent("Click_Dragon_Gift", "Btn_" + k);
         using var purchase = profile.Batch();
-        profile.SetInt("Diamond", (int)(profile.GetInt("Diamond") - price));
-        profile.SetInt(k, Steps(k) + 1);
+        profile.SetInt("Diamond", (int)(diamonds - price));
+        profile.SetInt(k, Saturating.Add(Steps(k), 1));
         UpdateData();
         MyUi?.UpdateMoney();
         TipController.GetInstance().ShowTip(LanguageReader.getInstance().GetStr("8006"));
     }
 
-    /// <summary>The steps bought of one bonus; a damaged negative count reads as none, with a log line.</summary>
-    private int Steps(string key)
-    {
-        var b = World.Profile.GetInt(key);
-        if (b < 0)
-        {
-            World.Log.Warning($"Profile key {key} holds {b}; it reads as 0.");
-            return 0;
-        }
-        return b;
-    }
+    /// <summary>The steps bought of one bonus, as the profile's reading rule reads it.</summary>
+    private int Steps(string key) => ProfileReading.Bonus(World.Profile, key);
 
     /// <summary>The captions and the heroes' names in the language now shown.</summary>
     private void RefillTexts()
@@ -161,6 +153,7 @@ public sealed class ManagerGift : Behaviour
     /// <summary>Each place shows the hero standing in it now.</summary>
     private void ShowPlaceHeroes()
     {
+        var team = HeroTeam.Read(World.Profile);
         for (var place = 1; place <= 3; place++)
         {
             var image = World.Scenes.Find("Canvas/DragonGiftRoot/Place" + place.ToString(CultureInfo.InvariantCulture) + "Hero")?.Get<Image>();
@@ -168,7 +161,7 @@ public sealed class ManagerGift : Behaviour
             {
                 continue;
             }
-            var hero = HeroTeam.ReadSlot(World.Profile, place);
+            var hero = team[place - 1];
             image.Picture = World.Resources.LoadPicture(string.Format(CultureInfo.InvariantCulture, "Image/hero/hero_{0:00}", hero));
             if (image.Node.Find("Name")?.Get<Label>() is { } name)
             {

@@ -75,10 +75,10 @@ public sealed class ManagerHome : Behaviour
     /// <summary>Shows the hero of each team slot on its figure.</summary>
     public void init()
     {
-        var profile = World.Profile;
+        var team = HeroTeam.Read(World.Profile);
         for (var k = 1; k <= 3 && k - 1 < HeroImages.Count; k++)
         {
-            var hero = HeroTeam.ReadSlot(profile, k);
+            var hero = team[k - 1];
             HeroImages[k - 1].Picture = hero - 1 < HeroPics.Count ? HeroPics[hero - 1] : null;
         }
     }

@@ -10,11 +10,12 @@ public sealed class PetTeamTests
     [InlineData("1,2,3", 5, 1, "5,2,3")]
     [InlineData("1,2,3", 2, 2, "1,2,3")]
     [InlineData("4,7,9", 9, 1, "9,7,4")]
-    // Damaged slots read as their first-run hero and are never copied into another slot.
+    // A damaged slot reads as its first-run hero, a repeated hero as the first hero not yet in the team; the change
+    // writes the whole team from that reading, so it never holds one hero twice.
     [InlineData("1,99,3", 1, 2, "2,1,3")]
-    [InlineData("0,2,3", 5, 3, "0,2,5")]
+    [InlineData("0,2,3", 5, 3, "1,2,5")]
     [InlineData("0,2,3", 1, 2, "2,1,3")]
-    [InlineData("2,2,3", 2, 3, "3,2,2")]
+    [InlineData("2,2,3", 2, 3, "3,1,2")]
     [InlineData("2,2,3", 5, 2, "2,5,3")]
     public void Slot_button_puts_the_open_hero_into_the_slot(string team, int hero, int slot, string expected)
     {
