@@ -25,7 +25,8 @@ public static class SaveNoticeBuilder
         title.Bold = true;
         notice.Reason = Ui.Text(card, "Reason", "", 0, 4, 700, 60, 21);
         notice.Reason.WordWrap = true;
-        notice.RetryBtn = Ui.Button(card, "SaveRetry", BtnType.BtnHandlerInSaveNotice, "SaveRetry", -130, -54, 220, 62, Art.ButtonGreen, captionKey: "9905", captionSize: 28);
+        notice.RetryBtn = Ui.Button(card, "SaveRetry", BtnType.BtnHandlerInSaveNotice, "SaveRetry", -130, -54, 220, 62, Art.ButtonGreen, captionKey: "9905", captionSize: 28)
+            .WithFirstFocus();
         notice.QuitBtn = Ui.Button(card, "SaveQuit", BtnType.BtnHandlerInSaveNotice, "SaveQuit", 130, -54, 220, 62, Art.ButtonRed, captionKey: "9906", captionSize: 28);
         notice.Panel = card;
         Recovery(root);

@@ -31,6 +31,8 @@ public sealed class PadNavigationTests
         { "ParkScene", "SearchBtn", "ConfirmBtn" },
         { "GiftScene", "", "Place1AtkRoot" },
         { "BattleScene", "", "Skill1" },
+        { "BattleOver", "", "GameOver" },
+        { "BattleOver", "Details", "DetailsClose" },
     };
 
     [Theory]
@@ -116,6 +118,24 @@ public sealed class PadNavigationTests
     }
 
     [Fact]
+    public void The_arrow_keys_move_the_ring_and_Enter_then_presses_the_button_it_is_on()
+    {
+        using var game = ComfortsRun.Open("AdvScene", "LevelBtn@Level1 ChallengeBtn");
+        var bus = game.RecordBus();
+
+        Assert.True(game.PressKey("Left"));
+        Assert.EndsWith("/Battle", game.FocusedNode);
+        Assert.True(game.PressKey("Left"));
+        Assert.EndsWith("/Cancel", game.FocusedNode);
+        Assert.True(game.PressKey("Enter"));
+        game.Advance(0.1);
+
+        Assert.Equal(["BtnHandler:Cancel@Cancel"], bus);
+        Assert.False(game.IsShown("ChallengePanel"));
+        Assert.Equal(InputDevice.Keyboard, game.LastDevice);
+    }
+
+    [Fact]
     public void The_shoulder_buttons_step_through_the_six_navigation_buttons_going_round_at_the_ends()
     {
         using var game = ComfortsRun.Open("HomeScene");
@@ -134,15 +154,25 @@ public sealed class PadNavigationTests
         Assert.Equal(["PetScene", "AdvScene", "BagScene", "ParkScene", "GiftScene", "HomeScene", "GiftScene"], seen);
     }
 
+    /// <summary>A scene and panel state; "BattleOver" is the battle played out to its victory or defeat panel.</summary>
     private static HeadlessGame Open(string scene, string steps)
     {
-        if (scene != "BattleScene")
+        if (!scene.StartsWith("Battle", StringComparison.Ordinal))
         {
             return ComfortsRun.Open(scene, steps);
         }
         var game = ComfortsRun.Open("AdvScene", "LevelBtn@Level1 ChallengeBtn Battle");
         game.Advance(0.5);
         Assert.Equal("BattleScene", game.ActiveScene);
+        if (scene == "BattleOver")
+        {
+            for (var t = 0; t < 600 && !game.IsShown("WinPanel") && !game.IsShown("LosePanel"); t++)
+            {
+                game.Advance(0.5);
+            }
+            game.Advance(1);
+            game.Run(steps);
+        }
         return game;
     }
 
