@@ -6,8 +6,12 @@ namespace PocketLegion.Battle;
 /// <summary>Victory, defeat and the battle's buttons.</summary>
 public sealed partial class ManagerBattle
 {
+    /// <summary>True once the battle is won or lost.</summary>
+    public bool Finished { get; private set; }
+
     public void Lose()
     {
+        Finished = true;
         MusicOfMy.StopMusic(BattleMusic);
         StaticMes.SoundShow("Lose");
         MyLosePanel.SetActive(true);
@@ -18,6 +22,7 @@ public sealed partial class ManagerBattle
     /// <summary>Pays the level's coins, diamonds and one drawn bag item, marks the level won, then shows the panel.</summary>
     public void Win()
     {
+        Finished = true;
         MusicOfMy.StopMusic(BattleMusic);
         StaticMes.SoundShow("Win");
         var profile = World.Profile;

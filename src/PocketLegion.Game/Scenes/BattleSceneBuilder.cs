@@ -13,10 +13,10 @@ public static class BattleSceneBuilder
 {
     private const float FigureSize = 176;
 
-    /// <summary>The pad buttons of the skill buttons 1 to 3.</summary>
+    /// <summary>The pad buttons of the skill buttons from left to right, as their keys 1 to 3 run.</summary>
     private static readonly PadButton[] SkillPadButtons = [PadButton.X, PadButton.Y, PadButton.RightShoulder];
 
-    /// <summary>Their pictures, shown on the buttons while the pad leads.</summary>
+    /// <summary>Their pictures, shown on the buttons while the pad leads, from left to right too.</summary>
     private static readonly string[] SkillPadGlyphs = ["Image/pad/x", "Image/pad/y", "Image/pad/rb"];
 
     // Centres of the figures of places 1 to 3 in canvas units; place 1 stands in front, place 2 a step behind.
@@ -160,7 +160,8 @@ public static class BattleSceneBuilder
         battle.MySkillBtns = [];
         for (var p = 1; p <= 3; p++)
         {
-            battle.MySkillBtns.Add(SkillButton(bar, battle, p, team[p - 1], -470 + 240 * (p - 1)));
+            // In the field's order: place 3 stands leftmost and place 1, in front, nearest the enemies.
+            battle.MySkillBtns.Add(SkillButton(bar, battle, p, team[p - 1], -470 + 240 * (3 - p)));
         }
         bar.Find("Skill1")!.Add<FirstFocus>();
 
@@ -180,10 +181,11 @@ public static class BattleSceneBuilder
 
     /// <summary>
     /// A skill button in the colour of its skill, with the hero's picture and the skill's name on its live face. Under
-    /// the face lies a greyed copy that shows once a fallen hero's skill has been dropped.
+    /// the face lies a greyed copy that shows once its hero falls. The keys 1 to 3 run from left to right, as the buttons do.
     /// </summary>
     private static ManagerBattle.SkillBtnsRoot SkillButton(Node bar, ManagerBattle battle, int place, int hero, float x)
     {
+        var key = (4 - place).ToString(CultureInfo.InvariantCulture);
         var face = HeroRecord.Skill(hero) switch
         {
             1 => Art.ButtonRed,
@@ -191,9 +193,9 @@ public static class BattleSceneBuilder
             _ => Art.ButtonBlue,
         };
         var button = Ui.Button(bar, "Skill" + place, BtnType.BtnHandler, "Skill", x, 2, 226, 88, face)
-            .WithHotkey(place.ToString(CultureInfo.InvariantCulture))
-            .WithPadButton(SkillPadButtons[place - 1])
-            .WithTooltipKey("9308", " (" + place.ToString(CultureInfo.InvariantCulture) + ")");
+            .WithHotkey(key)
+            .WithPadButton(SkillPadButtons[3 - place])
+            .WithTooltipKey("9308", " (" + key + ")");
         var node = button.Node;
 
         var gone = Ui.Rect(node, "Fallen", 0, 0, 226, 88);
@@ -221,18 +223,19 @@ public static class BattleSceneBuilder
         var ring = Ui.Picture(node, "SKillWaitCdRing", Art.Spinner, 0, 0, 70, 70).Node.Hidden();
 
         // The key that presses this button, on a small medallion at the corner.
-        var key = Ui.Picture(node, "Key", "Image/ui/level_icon", -98, 30, 34, 34, Ink);
-        Ui.Text(key.Node, "Text", place.ToString(CultureInfo.InvariantCulture), 0, 1, 30, 30, 20, TextAlignment.MiddleCenter, Art.TextLight).Bold = true;
-        var padKey = Ui.Picture(node, "PadKey", SkillPadGlyphs[place - 1], place == 3 ? -92 : -98, 30, place == 3 ? 50 : 36, 36);
+        var medallion = Ui.Picture(node, "Key", "Image/ui/level_icon", -98, 30, 34, 34, Ink);
+        Ui.Text(medallion.Node, "Text", key, 0, 1, 30, 30, 20, TextAlignment.MiddleCenter, Art.TextLight).Bold = true;
+        var slot = 3 - place;
+        var padKey = Ui.Picture(node, "PadKey", SkillPadGlyphs[slot], slot == 2 ? -92 : -98, 30, slot == 2 ? 50 : 36, 36);
         padKey.PreserveAspect = true;
         var hint = node.Add<PadHint>();
-        hint.KeyLook = key.Node;
+        hint.KeyLook = medallion.Node;
         hint.PadLook = padKey.Node;
 
         var badge = Ui.Picture(node, "Queued", "Image/ui/level_icon", 100, 30, 34, 34, Art.Gold);
         var count = Ui.Text(badge.Node, "Text", "", 0, 1, 30, 30, 20, TextAlignment.MiddleCenter, Ink);
         count.Bold = true;
-        var counter = node.Add<SkillQueueBadge>();
+        var counter = node.Add<SkillButtonLook>();
         counter.Battle = battle;
         counter.Index = place - 1;
         counter.Badge = badge.Node.Hidden();

@@ -131,7 +131,7 @@ public sealed class PadSessionTests
         var used = new SortedSet<string>();
         for (var t = 0; t < 900 && !game.IsShown("WinPanel") && !game.IsShown("LosePanel"); t++)
         {
-            foreach (var (button, skill) in new[] { (PadButton.X, "Skill1"), (PadButton.Y, "Skill2"), (PadButton.RightShoulder, "Skill3") })
+            foreach (var (button, skill) in new[] { (PadButton.X, "Skill3"), (PadButton.Y, "Skill2"), (PadButton.RightShoulder, "Skill1") })
             {
                 if (game.Pad(button))
                 {
