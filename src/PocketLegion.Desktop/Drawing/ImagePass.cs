@@ -25,7 +25,7 @@ internal sealed class ImagePass
         var button = node.Get<Button>();
         if (button != null)
         {
-            color = ButtonTint(button, color);
+            color = button.DrawnColor(color);
         }
         var tint = Paint.Of(color, look);
         if (tint.A == 0)
@@ -81,19 +81,6 @@ internal sealed class ImagePass
             }
             Raylib.EndBlendMode();
         }
-    }
-
-    private static Rgba ButtonTint(Button button, Rgba color)
-    {
-        if (!button.Interactable)
-        {
-            return new Rgba(color.R * 0.62f, color.G * 0.62f, color.B * 0.66f, color.A * 0.85f);
-        }
-        if (button.IsPressed && button.IsHovered)
-        {
-            return new Rgba(color.R * 0.82f, color.G * 0.82f, color.B * 0.82f, color.A);
-        }
-        return color;
     }
 
     private static Rectangle Fit(Rectangle r, float aspect)

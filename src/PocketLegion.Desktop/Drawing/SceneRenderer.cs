@@ -5,7 +5,8 @@ namespace PocketLegion.Desktop.Drawing;
 /// <summary>
 /// Draws the loaded scenes onto the design canvas: scenes in load order (the kept-across-loads scene last), roots in
 /// order, each node before its children, siblings in order, inactive nodes and their children skipped. Each kind of
-/// component is drawn by its own pass; sparkles, the focus ring and the tooltip go on top of everything.
+/// component is drawn by its own pass. Nodes marked <see cref="Node.DrawnOnTop"/> are set aside and drawn after every
+/// scene; sparkles, the focus ring and the tooltip go on top of everything.
 /// Coordinates are canvas units; the caller sets up the camera that maps them to pixels.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
@@ -24,6 +25,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly FieldPass fields;
     private readonly TooltipPass tooltip;
     private readonly FocusRingPass focusRing;
+    private readonly List<(Node Node, Look Look)> onTop = new(4);
+    private bool drawingOnTop;
     private int frame;
     private float dt;
 
@@ -60,6 +63,7 @@ internal sealed class SceneRenderer : IDisposable
             DrawScene(loaded[i]);
         }
         DrawScene(scenes.Persistent);
+        DrawOnTop();
         particles.DrawSparkles(dt, textures);
         focusRing.Draw();
         tooltip.Draw();
@@ -86,10 +90,27 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>The nodes set aside during the scene walk for drawing above everything, in the order met.</summary>
+    private void DrawOnTop()
+    {
+        drawingOnTop = true;
+        for (var i = 0; i < onTop.Count; i++)
+        {
+            DrawNode(onTop[i].Node, onTop[i].Look);
+        }
+        onTop.Clear();
+        drawingOnTop = false;
+    }
+
     private void DrawNode(Node node, in Look parentLook)
     {
         if (!node.ActiveSelf || node.IsDestroyed)
         {
+            return;
+        }
+        if (node.DrawnOnTop && !drawingOnTop)
+        {
+            onTop.Add((node, parentLook));
             return;
         }
         var look = effects.For(node, parentLook, world, frame);

@@ -147,25 +147,38 @@ public sealed partial class UiInput
         return (Topmost(candidates, false) ?? Topmost(candidates, true))?.Click() == true;
     }
 
-    /// <summary>The topmost active node under a canvas point that takes the pointer (button, input field or blocking image).</summary>
+    /// <summary>
+    /// The topmost active node under a canvas point that takes the pointer (button, input field or blocking image), in
+    /// drawing order: nodes drawn on top (<see cref="Node.DrawnOnTop"/>) lie above every scene.
+    /// </summary>
     public Node? HitTest(Vector2 position)
     {
         // Runs every frame as the pointer moves: index loops, since foreach over the read-only lists boxes an enumerator.
         Node? hit = null;
         var scenes = world.Scenes.Loaded;
-        for (var s = 0; s < scenes.Count; s++)
+        for (var onTop = 0; onTop < 2; onTop++)
         {
-            var roots = scenes[s].Roots;
-            for (var r = 0; r < roots.Count; r++)
+            for (var s = 0; s < scenes.Count; s++)
             {
-                HitBelow(roots[r], position, ref hit);
+                var roots = scenes[s].Roots;
+                for (var r = 0; r < roots.Count; r++)
+                {
+                    if (onTop == 0)
+                    {
+                        HitBelow(roots[r], position, false, ref hit);
+                    }
+                    else
+                    {
+                        HitOnTop(roots[r], position, ref hit);
+                    }
+                }
             }
         }
         // The kept nodes are drawn last, over every scene.
         var kept = world.Scenes.Persistent.Roots;
         for (var r = 0; r < kept.Count; r++)
         {
-            HitBelow(kept[r], position, ref hit);
+            HitBelow(kept[r], position, true, ref hit);
         }
         return hit;
     }
@@ -195,9 +208,10 @@ public sealed partial class UiInput
         }
     }
 
-    private static void HitBelow(Node node, Vector2 p, ref Node? hit)
+    /// <summary>Hits in the node's subtree; a subtree drawn on top is left for the second pass unless inside one.</summary>
+    private static void HitBelow(Node node, Vector2 p, bool insideOnTop, ref Node? hit)
     {
-        if (!node.ActiveSelf)
+        if (!node.ActiveSelf || (node.DrawnOnTop && !insideOnTop))
         {
             return;
         }
@@ -208,7 +222,26 @@ public sealed partial class UiInput
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            HitBelow(children[i], p, ref hit);
+            HitBelow(children[i], p, insideOnTop, ref hit);
+        }
+    }
+
+    /// <summary>The second pass: only the subtrees drawn on top, in tree order.</summary>
+    private static void HitOnTop(Node node, Vector2 p, ref Node? hit)
+    {
+        if (!node.ActiveSelf)
+        {
+            return;
+        }
+        if (node.DrawnOnTop)
+        {
+            HitBelow(node, p, true, ref hit);
+            return;
+        }
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            HitOnTop(children[i], p, ref hit);
         }
     }
 

@@ -31,6 +31,12 @@ public sealed partial class Node
 
     public bool IsDestroyed { get; private set; }
 
+    /// <summary>
+    /// Drawn with its children after every scene, above all other nodes, for banners that must never hide under a
+    /// panel or a scene loaded later. It takes no part in pointer hits beyond what its own widgets do.
+    /// </summary>
+    public bool DrawnOnTop { get; set; }
+
     public bool ActiveSelf => activeSelf;
 
     public bool ActiveInHierarchy

@@ -10,6 +10,12 @@ public sealed class Button : Component
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>
+    /// Whether the button is drawn greyed while it is not interactable. A button that is a figure of the scene (a
+    /// character to touch) keeps its own colours: its pause is not a look of its own.
+    /// </summary>
+    public bool ShowsDisabledLook { get; set; } = true;
+
     /// <summary>The pointer is over the button (set by the input layer, for the look).</summary>
     public bool IsHovered { get; internal set; }
 
@@ -20,6 +26,23 @@ public sealed class Button : Component
     public string Tooltip { get; set; } = "";
 
     public bool CanClick => Interactable && IsActiveAndEnabled;
+
+    /// <summary>
+    /// The colour the button's picture is drawn with, from its own <paramref name="color"/>: greyed while not
+    /// interactable (when it shows a disabled look), a little darker while held down under the pointer.
+    /// </summary>
+    public Rgba DrawnColor(Rgba color)
+    {
+        if (!Interactable)
+        {
+            return ShowsDisabledLook ? new Rgba(color.R * 0.62f, color.G * 0.62f, color.B * 0.66f, color.A * 0.85f) : color;
+        }
+        if (IsPressed && IsHovered)
+        {
+            return new Rgba(color.R * 0.82f, color.G * 0.82f, color.B * 0.82f, color.A);
+        }
+        return color;
+    }
 
     public void AddListener(Action onClick) => listeners.Add(onClick);
 

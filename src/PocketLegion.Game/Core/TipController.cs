@@ -66,7 +66,7 @@ public sealed class TipController
         node.Get<Animator>()?.SetTrigger("TipRise");
     }
 
-    /// <summary>"Canvas/TipPanelsParent", made under "Canvas" when it is missing.</summary>
+    /// <summary>"Canvas/TipPanelsParent", made under "Canvas" when it is missing; drawn above every panel and scene.</summary>
     public Node? GetTipPanelsParent()
     {
         var scenes = World.Current.Scenes;
@@ -82,6 +82,8 @@ public sealed class TipController
         }
         var parent = canvas.AddChild("TipPanelsParent");
         parent.AnchoredPosition = Vector2.Zero;
+        // The canvas found may be a hub scene's, below the overlay, or gain panels later: tips stay on top of them all.
+        parent.DrawnOnTop = true;
         return parent;
     }
 

@@ -128,7 +128,7 @@ public static class AdvSceneBuilder
     /// </summary>
     private static void ConfirmPanel(Node canvas, ManagerAdv adv)
     {
-        var root = Ui.Cover(canvas, "ChallengePanel").Hidden();
+        var root = Ui.Modal(canvas, "ChallengePanel").Hidden();
         // Between the overlay's bars: they take the top 80 and the bottom 100 units.
         var window = Ui.Panel(root, "Window", 0, 10, 1060, 530);
         var title = Ui.Text(window, "LevelTitle", "", 0, 220, 480, 56, 40);

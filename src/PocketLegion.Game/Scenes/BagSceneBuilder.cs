@@ -83,10 +83,15 @@ public static class BagSceneBuilder
         intro.WordWrap = true;
         controller.Intro = intro;
 
-        Ui.Button(detail, "UseBtn", BtnType.BtnHandler, "UseBtn", 0, -188, 230, 78, Art.ButtonGreen, captionKey: "9501", captionSize: 34)
+        var use = Ui.Button(detail, "UseBtn", BtnType.BtnHandler, "UseBtn", 0, -188, 230, 78, Art.ButtonGreen, captionKey: "9501", captionSize: 34)
             .WithTooltipKey("9502")
             .WithHotkey("Enter")
             .WithFirstFocus();
+        var look = detail.Add<BagDetailLook>();
+        look.Bag = controller;
+        look.UseButton = use.Node.Get<Image>()!;
+        look.UsablePicture = look.UseButton.Picture;
+        look.SpentPicture = World.Current.Resources.LoadPicture(Art.ButtonGrey);
         Ui.Button(detail, "BagDetailCloseBtn", BtnType.BtnHandler, "BagDetailCloseBtn", 186, 226, 60, 60, Art.Close)
             .WithTooltipKey("9503")
             .WithHotkey("Escape");

@@ -43,6 +43,8 @@ public static class HomeSceneBuilder
             {
                 button.WithFirstFocus();
             }
+            // Resting between touches, a hero keeps its colours: grey would read as hurt.
+            button.ShowsDisabledLook = false;
             var image = button.Node.Get<Image>()!;
             image.PreserveAspect = true;
             anims.Add(button.Node.Add<Animator>());

@@ -104,7 +104,7 @@ public static class PetSceneBuilder
 
     private static void BuildEquip(Node canvas, ManagerPet.EquipDetail equip)
     {
-        var cover = Ui.Cover(canvas, "EquipPanel").Hidden();
+        var cover = Ui.Modal(canvas, "EquipPanel").Hidden();
         equip.EquipPanel = cover;
         var panel = Ui.Panel(cover, "EquipBg", 0, 15, 540, 400);
         Ui.Button(panel, "EquipCloseBtn", BtnType.BtnHandler, "EquipCloseBtn", 242, 172, 56, 56, Art.Close).WithHotkey("Escape");
@@ -124,7 +124,7 @@ public static class PetSceneBuilder
     /// <summary>The team panel; returns its hint line and the frames that mark the open hero's slot.</summary>
     private static (Label Hint, List<Node> Frames) BuildTeam(Node canvas, ManagerPet.TeamDetail team)
     {
-        var cover = Ui.Cover(canvas, "TeamPanel").Hidden();
+        var cover = Ui.Modal(canvas, "TeamPanel").Hidden();
         team.TeamPanel = cover;
         var panel = Ui.Panel(cover, "TeamBg", 0, 15, 780, 440);
         Ui.Button(panel, "BattlePanelCloseBtn", BtnType.BtnHandler, "BattlePanelCloseBtn", 352, 182, 56, 56, Art.Close).WithHotkey("Escape");

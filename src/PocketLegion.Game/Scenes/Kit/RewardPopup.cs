@@ -8,7 +8,7 @@ public static class RewardPopup
     /// <summary>Builds the pop-up hidden under <paramref name="canvas"/>; the amount label is named <paramref name="numName"/>.</summary>
     public static (Node Root, Image Icon, Label Num) Build(Node canvas, string coverName, string numName, string titleKey)
     {
-        var root = Ui.Cover(canvas, coverName).Hidden();
+        var root = Ui.Modal(canvas, coverName).Hidden();
         var box = Ui.Panel(root, "Box", 0, 0, 540, 440);
         Ui.KeyedText(box, "Title", titleKey, 0, 165, 480, 60, 38).Bold = true;
         Ui.Picture(box, "Glow", "Image/fx/glow", 0, 40, 260, 260, new Rgba(1f, 0.85f, 0.3f, 0.8f));

@@ -65,6 +65,17 @@ public static class Ui
         return image.Node;
     }
 
+    /// <summary>
+    /// A hub scene's modal layer: a dimming cover drawn, and hit, above every scene, so that the overlay's top and bottom
+    /// bars lie under it as they lie under the shop. Build the panel on it.
+    /// </summary>
+    public static Node Modal(Node parent, string name, float alpha = 0.55f)
+    {
+        var cover = Cover(parent, name, alpha);
+        cover.DrawnOnTop = true;
+        return cover;
+    }
+
     public static Label Text(Node parent, string name, string text, float x, float y, float w, float h, float size = 28,
         TextAlignment align = TextAlignment.MiddleCenter, Rgba? color = null, Vector2? anchor = null)
     {

@@ -1,0 +1,52 @@
+using PocketLegion.Core;
+using PocketLegion.Game.Tests.Comforts;
+using static PocketLegion.Game.Tests.Start.StartFixture;
+
+namespace PocketLegion.Game.Tests.Core;
+
+/// <summary>Every tip is seen for its whole time, above every panel, in every scene, the first one and those after it.</summary>
+public sealed class TipLayerTests
+{
+    [Theory]
+    [InlineData("StartScene", "DeleteUser")]
+    [InlineData("AdvScene", "LevelBtn@Level1 ChallengeBtn")]
+    [InlineData("AdvScene", "CoinChargeBtn")]
+    [InlineData("PetScene", "BoxBtn@Box1 EquipBtn@Eqp1")]
+    [InlineData("PetScene", "TeamSetBtn")]
+    [InlineData("BagScene", "BoxBtn@Box1")]
+    [InlineData("ParkScene", "")]
+    [InlineData("GiftScene", "")]
+    [InlineData("HomeScene", "")]
+    [InlineData("BattleScene", "")]
+    public void Tips_one_after_another_are_seen_through_their_whole_rise_over_an_open_panel(string scene, string steps)
+    {
+        using var game = ComfortsRun.Open(scene, steps);
+        var tips = TipController.GetInstance();
+
+        tips.ShowTip("first tip");
+        TipSight.AssertSeenThroughout(game, Shown("first tip"));
+        game.Advance(0.5);
+        // The closed banner is taken again for the next tip.
+        tips.ShowTip("second tip");
+        TipSight.AssertSeenThroughout(game, Shown("second tip"));
+        game.Advance(3);
+        tips.ShowTip("third tip");
+        TipSight.AssertSeenThroughout(game, Shown("third tip"));
+    }
+
+    [Fact]
+    public void The_registration_and_sign_in_tips_are_seen()
+    {
+        using var game = HeadlessGame.Start();
+        game.Press("SignInWithAccount");
+        game.Type("RegActText", "player1");
+        game.Type("RegPwText", "secret99");
+        game.Press("RgConfirmBtn");
+        game.HostAnswer(Manager, "RegResult", "1");
+        TipSight.AssertSeenThroughout(game, Shown("Account created! Please sign in."));
+
+        game.Press("LoginBtn");
+        game.HostAnswer(Manager, "LoginResult", "1");
+        TipSight.AssertSeenThroughout(game, Shown("Welcome!"));
+    }
+}
