@@ -5,8 +5,9 @@ namespace PocketLegion.Desktop.Drawing;
 /// <summary>
 /// Draws the loaded scenes onto the design canvas: scenes in load order (the kept-across-loads scene last), roots in
 /// order, each node before its children, siblings in order, inactive nodes and their children skipped. Each kind of
-/// component is drawn by its own pass. Nodes marked <see cref="Node.DrawnOnTop"/> are set aside and drawn after every
-/// scene; sparkles, the focus ring and the tooltip go on top of everything.
+/// component is drawn by its own pass. Nodes of a higher <see cref="Node.DrawLayer"/> are set aside and drawn after the
+/// scenes, layer by layer, and the kept-across-loads scene after them; sparkles, the focus ring and the tooltip go on
+/// top of everything.
 /// Coordinates are canvas units; the caller sets up the camera that maps them to pixels.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
@@ -25,8 +26,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly FieldPass fields;
     private readonly TooltipPass tooltip;
     private readonly FocusRingPass focusRing;
-    private readonly List<(Node Node, Look Look)> onTop = new(4);
-    private bool drawingOnTop;
+    private readonly List<(Node Node, Look Look)>[] layers = NewLayers();
     private int frame;
     private float dt;
 
@@ -62,8 +62,9 @@ internal sealed class SceneRenderer : IDisposable
         {
             DrawScene(loaded[i]);
         }
-        DrawScene(scenes.Persistent);
-        DrawOnTop();
+        DrawLayers();
+        // The kept nodes (the save notice) lie over every scene and layer, as the pointer finds them.
+        DrawScene(scenes.Persistent, Node.TopLayer);
         particles.DrawSparkles(dt, textures);
         focusRing.Draw();
         tooltip.Draw();
@@ -81,36 +82,49 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose() => textures.Dispose();
 
-    private void DrawScene(Scene scene)
+    private void DrawScene(Scene scene, int layer = 0)
     {
         var roots = scene.Roots;
         for (var i = 0; i < roots.Count; i++)
         {
-            DrawNode(roots[i], Look.Identity);
+            DrawNode(roots[i], Look.Identity, layer);
         }
     }
 
-    /// <summary>The nodes set aside during the scene walk for drawing above everything, in the order met.</summary>
-    private void DrawOnTop()
+    private static List<(Node Node, Look Look)>[] NewLayers()
     {
-        drawingOnTop = true;
-        for (var i = 0; i < onTop.Count; i++)
+        var lists = new List<(Node Node, Look Look)>[Node.TopLayer + 1];
+        for (var i = 0; i < lists.Length; i++)
         {
-            DrawNode(onTop[i].Node, onTop[i].Look);
+            lists[i] = new List<(Node Node, Look Look)>(8);
         }
-        onTop.Clear();
-        drawingOnTop = false;
+        return lists;
     }
 
-    private void DrawNode(Node node, in Look parentLook)
+    /// <summary>The nodes set aside during the scene walk for a higher layer, layer by layer, each in the order met.</summary>
+    private void DrawLayers()
+    {
+        for (var layer = 1; layer < layers.Length; layer++)
+        {
+            var list = layers[layer];
+            for (var i = 0; i < list.Count; i++)
+            {
+                DrawNode(list[i].Node, list[i].Look, layer);
+            }
+            list.Clear();
+        }
+    }
+
+    private void DrawNode(Node node, in Look parentLook, int layer = 0)
     {
         if (!node.ActiveSelf || node.IsDestroyed)
         {
             return;
         }
-        if (node.DrawnOnTop && !drawingOnTop)
+        var own = Math.Min(node.DrawLayer, Node.TopLayer);
+        if (own > layer)
         {
-            onTop.Add((node, parentLook));
+            layers[own].Add((node, parentLook));
             return;
         }
         var look = effects.For(node, parentLook, world, frame);
@@ -148,7 +162,7 @@ internal sealed class SceneRenderer : IDisposable
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            DrawNode(children[i], look);
+            DrawNode(children[i], look, layer);
         }
     }
 }

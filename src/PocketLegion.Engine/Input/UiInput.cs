@@ -149,36 +149,29 @@ public sealed partial class UiInput
 
     /// <summary>
     /// The topmost active node under a canvas point that takes the pointer (button, input field or blocking image), in
-    /// drawing order: nodes drawn on top (<see cref="Node.DrawnOnTop"/>) lie above every scene.
+    /// drawing order: the scenes in tree order, then each higher <see cref="Node.DrawLayer"/> above them, then the kept nodes.
     /// </summary>
     public Node? HitTest(Vector2 position)
     {
         // Runs every frame as the pointer moves: index loops, since foreach over the read-only lists boxes an enumerator.
         Node? hit = null;
         var scenes = world.Scenes.Loaded;
-        for (var onTop = 0; onTop < 2; onTop++)
+        for (var layer = 0; layer <= Node.TopLayer; layer++)
         {
             for (var s = 0; s < scenes.Count; s++)
             {
                 var roots = scenes[s].Roots;
                 for (var r = 0; r < roots.Count; r++)
                 {
-                    if (onTop == 0)
-                    {
-                        HitBelow(roots[r], position, false, ref hit);
-                    }
-                    else
-                    {
-                        HitOnTop(roots[r], position, ref hit);
-                    }
+                    HitInLayer(roots[r], position, layer, ref hit);
                 }
             }
         }
-        // The kept nodes are drawn last, over every scene.
+        // The kept nodes are drawn last, over every scene and layer.
         var kept = world.Scenes.Persistent.Roots;
         for (var r = 0; r < kept.Count; r++)
         {
-            HitBelow(kept[r], position, true, ref hit);
+            HitBelow(kept[r], position, Node.TopLayer, ref hit);
         }
         return hit;
     }
@@ -208,10 +201,29 @@ public sealed partial class UiInput
         }
     }
 
-    /// <summary>Hits in the node's subtree; a subtree drawn on top is left for the second pass unless inside one.</summary>
-    private static void HitBelow(Node node, Vector2 p, bool insideOnTop, ref Node? hit)
+    /// <summary>Looks for the subtrees of <paramref name="layer"/> below the node (layer 0: the node itself).</summary>
+    private static void HitInLayer(Node node, Vector2 p, int layer, ref Node? hit)
     {
-        if (!node.ActiveSelf || (node.DrawnOnTop && !insideOnTop))
+        if (!node.ActiveSelf)
+        {
+            return;
+        }
+        if (Math.Min(node.DrawLayer, Node.TopLayer) == layer)
+        {
+            HitBelow(node, p, layer, ref hit);
+            return;
+        }
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            HitInLayer(children[i], p, layer, ref hit);
+        }
+    }
+
+    /// <summary>Hits in the node's subtree, leaving out what lies in a higher layer (its own pass comes later).</summary>
+    private static void HitBelow(Node node, Vector2 p, int layer, ref Node? hit)
+    {
+        if (!node.ActiveSelf || Math.Min(node.DrawLayer, Node.TopLayer) > layer)
         {
             return;
         }
@@ -222,26 +234,7 @@ public sealed partial class UiInput
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            HitBelow(children[i], p, insideOnTop, ref hit);
-        }
-    }
-
-    /// <summary>The second pass: only the subtrees drawn on top, in tree order.</summary>
-    private static void HitOnTop(Node node, Vector2 p, ref Node? hit)
-    {
-        if (!node.ActiveSelf)
-        {
-            return;
-        }
-        if (node.DrawnOnTop)
-        {
-            HitBelow(node, p, true, ref hit);
-            return;
-        }
-        var children = node.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            HitOnTop(children[i], p, ref hit);
+            HitBelow(children[i], p, layer, ref hit);
         }
     }
 

@@ -31,11 +31,15 @@ public sealed partial class Node
 
     public bool IsDestroyed { get; private set; }
 
+    /// <summary>Highest <see cref="DrawLayer"/>; higher values count as this one.</summary>
+    public const int TopLayer = 3;
+
     /// <summary>
-    /// Drawn with its children after every scene, above all other nodes, for banners that must never hide under a
-    /// panel or a scene loaded later. It takes no part in pointer hits beyond what its own widgets do.
+    /// The layer this node and its children are drawn, and hit by the pointer, in. Layer 0 keeps the tree order of
+    /// the scenes; a node of a higher layer is set aside and drawn after every scene and every lower layer (nodes of
+    /// one layer in tree order), so a modal panel of one scene covers a scene loaded after it, and a banner covers both.
     /// </summary>
-    public bool DrawnOnTop { get; set; }
+    public int DrawLayer { get; set; }
 
     public bool ActiveSelf => activeSelf;
 

@@ -82,8 +82,8 @@ public sealed class TipController
         }
         var parent = canvas.AddChild("TipPanelsParent");
         parent.AnchoredPosition = Vector2.Zero;
-        // The canvas found may be a hub scene's, below the overlay, or gain panels later: tips stay on top of them all.
-        parent.DrawnOnTop = true;
+        // The canvas found may be a hub scene's, below the overlay and its panels: tips stay on top of them all.
+        parent.DrawLayer = DrawLayers.Banner;
         return parent;
     }
 

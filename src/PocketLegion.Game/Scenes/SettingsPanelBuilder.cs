@@ -33,7 +33,7 @@ public static class SettingsPanelBuilder
         settings.OnPicture = resources.LoadPicture(Art.ButtonGreen);
         settings.OffPicture = resources.LoadPicture(Art.ButtonGrey);
 
-        var layer = Ui.Cover(canvas, "SettingsLayer").Hidden();
+        var layer = Ui.Modal(canvas, "SettingsLayer").Hidden();
         var card = Ui.Panel(layer, "SettingsCard", 0, 0, 600, 680);
         var title = Ui.KeyedText(card, "Title", "9700", 0, 285, 480, 56, 40);
         title.Bold = true;

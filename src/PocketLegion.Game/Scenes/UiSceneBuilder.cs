@@ -37,6 +37,8 @@ public static class UiSceneBuilder
         Shop(canvas, ui);
         LoadingCover(canvas, ui);
         ui.TipPanelParent = Ui.Rect(canvas, "TipPanelParent", 0, 60, 0, 0);
+        // The purchase tips rise over the shop and its cover, as every tip does.
+        ui.TipPanelParent.DrawLayer = DrawLayers.Banner;
         SettingsPanelBuilder.Build(scene, canvas);
     }
 
@@ -94,7 +96,7 @@ public static class UiSceneBuilder
 
     private static void Shop(Node canvas, ManagerUi ui)
     {
-        var panel = Ui.Cover(canvas, "RechargePanel").Hidden();
+        var panel = Ui.Modal(canvas, "RechargePanel").Hidden();
         var window = Ui.Panel(panel, "ShopWindow", 0, -10, 880, 560);
         Ui.Button(window, "CloseRecharge", BtnType.BtnHandlerInUI, "CloseRecharge", 400, 240, 64, 64, Art.Close)
             .WithTooltipKey("9228")
@@ -136,7 +138,7 @@ public static class UiSceneBuilder
 
     private static void LoadingCover(Node canvas, ManagerUi ui)
     {
-        var cover = Ui.Cover(canvas, "LoadingCoverPanel", 0.65f).Hidden();
+        var cover = Ui.Modal(canvas, "LoadingCoverPanel", 0.65f).Hidden();
         Ui.Picture(cover, "Spinner", Art.Spinner, 0, 30, 110, 110).Node.Add<SpinnerTurn>();
         var wait = Ui.KeyedText(cover, "Waiting", "9204", 0, -70, 700, 48, 30, TextAlignment.MiddleCenter, Art.TextLight);
         wait.Bold = true;

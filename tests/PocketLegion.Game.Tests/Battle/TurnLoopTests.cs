@@ -56,7 +56,8 @@ public sealed class TurnLoopTests
         run.Run(7); // two seconds of game time into enemy 1's attack
         if (keyboard)
         {
-            Assert.True(run.Game.World.Input.PressHotkey("1"));
+            // The key shown on place 1's button (the buttons' keys run left to right, as the heroes stand).
+            Assert.True(run.Game.World.Input.PressHotkey(run.Game.TextOf("Canvas/BottomBar/Skill1/Key/Text")));
         }
         else
         {

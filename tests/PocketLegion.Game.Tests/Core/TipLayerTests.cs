@@ -34,6 +34,17 @@ public sealed class TipLayerTests
         TipSight.AssertSeenThroughout(game, Shown("third tip"));
     }
 
+    [Theory]
+    [InlineData("1", "Purchase complete!")]
+    [InlineData("Purchase cancelled", "Purchase failed.")]
+    public void The_purchase_tips_are_seen_over_the_shop(string answer, string tip)
+    {
+        using var game = ComfortsRun.Open("AdvScene", "CoinChargeBtn RechargeBtn@CoinPack1");
+        game.HostAnswer("ManagerUi", "ShopResult", answer);
+        Assert.True(game.IsShown("RechargePanel"));
+        TipSight.AssertSeenThroughout(game, Shown(tip));
+    }
+
     [Fact]
     public void The_registration_and_sign_in_tips_are_seen()
     {

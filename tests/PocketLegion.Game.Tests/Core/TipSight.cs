@@ -32,7 +32,7 @@ internal static class TipSight
     {
         for (var n = node; n != null; n = n.Parent)
         {
-            if (n.DrawnOnTop)
+            if (n.DrawLayer == DrawLayers.Banner)
             {
                 return true;
             }

@@ -66,13 +66,13 @@ public static class Ui
     }
 
     /// <summary>
-    /// A hub scene's modal layer: a dimming cover drawn, and hit, above every scene, so that the overlay's top and bottom
-    /// bars lie under it as they lie under the shop. Build the panel on it.
+    /// A modal layer: a dimming cover drawn, and hit, above every scene, so that a hub scene's panel covers the
+    /// overlay's top and bottom bars as the overlay's own shop does. Build the panel on it.
     /// </summary>
     public static Node Modal(Node parent, string name, float alpha = 0.55f)
     {
         var cover = Cover(parent, name, alpha);
-        cover.DrawnOnTop = true;
+        cover.DrawLayer = DrawLayers.Modal;
         return cover;
     }
 
