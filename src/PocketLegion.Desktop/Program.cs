@@ -121,6 +121,7 @@ public static class Program
             SystemLanguage = UserLanguage.Read(),
         });
         PocketLegionGame.Install(world);
+        host.NameProduct = id => ShopPacks.Describe(world, id);
         window.SetIcon(world.Resources.LoadPicture("Image/ui/app_icon"));
 
         var font = new FontBook(atlas.GetAwaiter().GetResult(), fontFile, log);

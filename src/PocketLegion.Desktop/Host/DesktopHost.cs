@@ -1,3 +1,5 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
 using PocketLegion.Engine.Platform;
 
 namespace PocketLegion.Desktop.Host;
@@ -5,6 +7,8 @@ namespace PocketLegion.Desktop.Host;
 /// <summary>
 /// The desktop's stand-in for the phone's host app: local accounts (salted PBKDF2 hashes in accounts.db), external
 /// sign-in and purchases confirmed by the player in the host's own sheet, analytics as JSON lines in analytics.jsonl.
+/// The shop is a local one: each pack is granted free once per local day (kept in packs.db); a pack claimed today
+/// is refused, and the game hears a failed purchase.
 /// Every answer is delivered on the main thread a few frames after its request, never inside it.
 /// </summary>
 public sealed class DesktopHost : IHostBridge
@@ -15,10 +19,15 @@ public sealed class DesktopHost : IHostBridge
     public const string StartNode = "ManagerStart";
     public const string UiNode = "ManagerUi";
 
+    public const string ClaimedToday = "Already claimed today";
+    public const string ShopUnavailable = "Shop unavailable";
+
     private readonly List<Pending> pending = new();
     private readonly Queue<HostSheet> sheets = new();
     private readonly string accountsFile;
+    private readonly string grantsFile;
     private AccountStore? accounts;
+    private PackGrants? grants;
     private readonly AnalyticsLog analytics;
     private readonly DevLog log;
     private readonly IClock clock;
@@ -30,6 +39,7 @@ public sealed class DesktopHost : IHostBridge
         this.clock = clock;
         accountsFile = Path.Combine(dataFolder, "accounts.db");
         accounts = OpenAccounts();
+        grantsFile = Path.Combine(dataFolder, "packs.db");
         analytics = new AnalyticsLog(Path.Combine(dataFolder, "analytics.jsonl"), log);
     }
 
@@ -38,6 +48,9 @@ public sealed class DesktopHost : IHostBridge
     /// <summary>The sheet shown now, or null.</summary>
     public HostSheet? Sheet => sheets.Count > 0 ? sheets.Peek() : null;
 
+
+    /// <summary>How the player sees a store product ("1,500 coins") and the key it is granted under; set once the game runs.</summary>
+    public Func<string, (string Name, string Key)?>? NameProduct { get; set; }
 
     /// <summary>Whether answers are still on their way.</summary>
     public bool HasPending => pending.Count > 0;
@@ -69,7 +82,7 @@ public sealed class DesktopHost : IHostBridge
                 sheets.Enqueue(new HostSheet("Sign in", "Sign in with your outside account?", "On this computer the sign-in is local.", StartNode, "ThirdLoginResult"));
                 break;
             case "SendPurchase":
-                sheets.Enqueue(new HostSheet("Confirm purchase", "Buy \"" + Clip(Arg(args, 0)) + "\"?", "A local game: nothing is charged.", UiNode, "ShopResult"));
+                sheets.Enqueue(PurchaseSheet(Arg(args, 0)));
                 break;
             default:
                 log.Warning($"The host does not know the request \"{Clip(method)}\"; it is ignored.");
@@ -87,7 +100,83 @@ public sealed class DesktopHost : IHostBridge
         var sheet = sheets.Dequeue();
         log.Info($"{sheet.Title}: {(confirmed ? "confirmed" : "cancelled")}.");
         var reason = sheet.AnswerMethod == "ShopResult" ? "Purchase cancelled" : "Sign-in cancelled";
-        Later(sheet.NodeName, sheet.AnswerMethod, Task.FromResult(confirmed ? "1" : reason));
+        var answer = !confirmed ? reason : sheet.Claim != null ? Grant(sheet.Claim) : sheet.ConfirmAnswer;
+        Later(sheet.NodeName, sheet.AnswerMethod, Task.FromResult(answer));
+    }
+
+    /// <summary>The purchase sheet: the pack as the player sees it, and whether it is free today or when it is again.</summary>
+    private HostSheet PurchaseSheet(string productId)
+    {
+        var (name, key) = NameProduct?.Invoke(productId) ?? (Clip(productId), productId);
+        var now = clock.Now;
+        var store = OpenGrants();
+        bool free;
+        try
+        {
+            free = store != null && store.IsFree(key, DateOnly.FromDateTime(now));
+        }
+        catch (SqliteException e)
+        {
+            log.Error($"The pack record {grantsFile} cannot be read ({e.Message}); the purchase is refused.");
+            store = null;
+            free = false;
+        }
+        if (store == null)
+        {
+            return new HostSheet("Shop closed", "The shop cannot be reached.", "Please try again later.", UiNode, "ShopResult") { ConfirmAnswer = ShopUnavailable, ConfirmCaption = "OK" };
+        }
+        if (free)
+        {
+            return new HostSheet("Confirm purchase", "Buy " + name + "?", "Free today: each pack once a day.", UiNode, "ShopResult") { Claim = key };
+        }
+        var wait = now.Date.AddDays(1) - now;
+        var until = wait.Hours > 0
+            ? string.Create(CultureInfo.InvariantCulture, $"{wait.Hours} h {wait.Minutes} min")
+            : string.Create(CultureInfo.InvariantCulture, $"{Math.Max(1, wait.Minutes)} min");
+        return new HostSheet("Claimed today", name + ": already claimed today.", "Free again tomorrow, in " + until + ".", UiNode, "ShopResult")
+        {
+            ConfirmAnswer = ClaimedToday,
+            ConfirmCaption = "OK",
+        };
+    }
+
+    /// <summary>Grants a confirmed pack: "1", or why not (claimed meanwhile, as past midnight on another sheet).</summary>
+    private string Grant(string key)
+    {
+        try
+        {
+            var store = OpenGrants();
+            if (store == null)
+            {
+                return ShopUnavailable;
+            }
+            var granted = store.TryGrant(key, DateOnly.FromDateTime(clock.Now));
+            log.Info(granted ? $"Pack {key} granted for today." : $"Pack {key} was claimed today already; refused.");
+            return granted ? "1" : ClaimedToday;
+        }
+        catch (SqliteException e)
+        {
+            log.Error($"The pack record {grantsFile} cannot be written ({e.Message}); the purchase is refused.");
+            return ShopUnavailable;
+        }
+    }
+
+    /// <summary>The pack record; null (and one log line each try) while its file cannot be used. A damaged file is left as it is.</summary>
+    private PackGrants? OpenGrants()
+    {
+        if (grants != null)
+        {
+            return grants;
+        }
+        try
+        {
+            grants = new PackGrants(grantsFile);
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            log.Error($"The pack record {grantsFile} cannot be used ({e.Message}); purchases are refused.");
+        }
+        return grants;
     }
 
     /// <summary>Runs between frames on the main thread: delivers the answers that are due and ready.</summary>

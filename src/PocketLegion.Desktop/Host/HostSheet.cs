@@ -32,6 +32,15 @@ public sealed class HostSheet
 
     public string AnswerMethod { get; }
 
+    /// <summary>What Confirm answers; "1" (success) unless the sheet only tells why it cannot be done.</summary>
+    public string ConfirmAnswer { get; init; } = "1";
+
+    /// <summary>The caption of the confirm button: "OK" on a sheet that only tells why it cannot be done.</summary>
+    public string ConfirmCaption { get; init; } = "Confirm";
+
+    /// <summary>The pack that Confirm claims for today, if the sheet offers one; its grant decides the answer.</summary>
+    public string? Claim { get; init; }
+
     /// <summary>Centre of the Confirm button on the canvas (y up).</summary>
     public static Vector2 ConfirmCentre => new(World.CanvasWidth / 2f - 130, World.CanvasHeight / 2f - 95);
 
@@ -51,7 +60,7 @@ public sealed class HostSheet
         Centred(font, Title, rect.X + w / 2f, rect.Y + 52, 40, new Color(52, 40, 80, 255), bold: true);
         Centred(font, Message, rect.X + w / 2f, rect.Y + 118, 28, new Color(70, 62, 96, 255));
         Centred(font, Detail, rect.X + w / 2f, rect.Y + 160, 21, new Color(110, 100, 130, 255));
-        ButtonAt(font, textures, confirm, ConfirmCentre, "Confirm", pointer, down, new Color(90, 190, 90, 255));
+        ButtonAt(font, textures, confirm, ConfirmCentre, ConfirmCaption, pointer, down, new Color(90, 190, 90, 255));
         ButtonAt(font, textures, cancel, CancelCentre, "Cancel", pointer, down, new Color(220, 90, 90, 255));
     }
 

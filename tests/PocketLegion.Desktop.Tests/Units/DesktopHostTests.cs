@@ -61,6 +61,72 @@ public sealed class DesktopHostTests : IDisposable
     }
 
     [Fact]
+    public void The_sheet_names_the_pack_as_the_shop_shows_it_and_grants_each_pack_once_a_day()
+    {
+        var clock = new ManualClock(new DateTime(2026, 5, 1, 21, 30, 0));
+        var host = OpenShop(clock);
+        game.Press("CoinChargeBtn");
+        var coins = game.Profile.GetInt("Coin");
+
+        Ask(host, "CoinPack5");
+        Assert.Equal("Buy 1,500 coins?", host.Sheet?.Message);
+        Assert.StartsWith("Free today", host.Sheet?.Detail);
+        Buy(host);
+        Assert.Equal(coins + 1500, game.Profile.GetInt("Coin"));
+
+        // The same pack again that day: the sheet says when it is free again, and Confirm is a failed purchase.
+        Ask(host, "CoinPack5");
+        Assert.Equal("Free again tomorrow, in 2 h 30 min.", host.Sheet?.Detail);
+        Buy(host);
+        Assert.Equal(coins + 1500, game.Profile.GetInt("Coin"));
+        Assert.Equal("Purchase\u00A0failed.", game.Tips[^1]);
+
+        // Another pack, and the same amount in diamonds, are packs of their own.
+        Ask(host, "CoinPack1");
+        Assert.Equal("Buy 100 coins?", host.Sheet?.Message);
+        host.Choose(false);
+        Deliver(host);
+        game.Press("CloseRecharge");
+        game.Press("DiaChargeBtn");
+        Ask(host, "DiaPack5");
+        Assert.Equal("Buy 1,500 diamonds?", host.Sheet?.Message);
+        Assert.StartsWith("Free today", host.Sheet?.Detail);
+        host.Choose(false);
+        Deliver(host);
+
+        // The record is the host's own and outlives it; the next day the pack is free again.
+        var next = OpenShop(clock);
+        game.Press("CloseRecharge");
+        game.Press("CoinChargeBtn");
+        Ask(next, "CoinPack5");
+        Assert.StartsWith("Free again tomorrow", next.Sheet?.Detail);
+        next.Choose(false);
+        Deliver(next);
+        clock.Now = clock.Now.AddHours(3);
+        Ask(next, "CoinPack5");
+        Assert.StartsWith("Free today", next.Sheet?.Detail);
+        Buy(next);
+        Assert.Equal(coins + 3000, game.Profile.GetInt("Coin"));
+    }
+
+    [Fact]
+    public void A_damaged_pack_record_refuses_purchases_and_is_left_alone()
+    {
+        var file = Path.Combine(dir, "packs.db");
+        File.WriteAllText(file, "not a database");
+        var host = OpenShop(new SystemClock());
+        game.Press("CoinChargeBtn");
+        var coins = game.Profile.GetInt("Coin");
+
+        Ask(host, "CoinPack2");
+        Assert.Equal("Shop closed", host.Sheet?.Title);
+        Buy(host);
+
+        Assert.Equal(coins, game.Profile.GetInt("Coin"));
+        Assert.Equal("not a database", File.ReadAllText(file));
+    }
+
+    [Fact]
     public void Events_are_appended_as_json_lines()
     {
         var host = new DesktopHost(dir, game.World.Log, new ManualClock(new DateTime(2026, 5, 1, 12, 0, 0)));
@@ -88,6 +154,35 @@ public sealed class DesktopHostTests : IDisposable
         {
             // Harmless leftover.
         }
+    }
+
+    /// <summary>A host on this test's folder whose sheets name packs from the game's shop, with the map and overlay open.</summary>
+    private DesktopHost OpenShop(IClock clock)
+    {
+        var host = new DesktopHost(dir, game.World.Log, clock) { NameProduct = id => ShopPacks.Describe(game.World, id) };
+        if (game.ActiveScene != "AdvScene")
+        {
+            game.Profile.SetString("myName", "Tester");
+            game.World.Scenes.LoadScene("AdvScene");
+            game.Advance(0.1);
+        }
+        return host;
+    }
+
+    /// <summary>The player presses a pack in the shop; the game's purchase request reaches this host.</summary>
+    private void Ask(DesktopHost host, string pack)
+    {
+        game.Press("RechargeBtn", pack);
+        var request = game.HostRequests[^1];
+        Assert.Equal("SendPurchase", request.Method);
+        host.Send(request.Method, request.Args);
+    }
+
+    /// <summary>The player confirms the open purchase sheet; the shop hears the answer.</summary>
+    private void Buy(DesktopHost host)
+    {
+        host.Choose(true);
+        Deliver(host);
     }
 
     private void Deliver(DesktopHost host)
