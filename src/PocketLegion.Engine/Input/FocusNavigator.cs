@@ -210,23 +210,44 @@ internal sealed class FocusNavigator
         return best;
     }
 
-    /// <summary>In drawing order: the shown first-focus nodes, or every node that can take the focus.</summary>
+    /// <summary>In drawing order (layer by layer): the shown first-focus nodes, or every node that can take the focus.</summary>
     private void Gather(List<Node> into, bool firstsOnly)
     {
         var scenes = world.Scenes.Loaded;
-        for (var s = 0; s < scenes.Count; s++)
+        for (var layer = 0; layer <= Node.TopLayer; layer++)
         {
-            var roots = scenes[s].Roots;
-            for (var r = 0; r < roots.Count; r++)
+            for (var s = 0; s < scenes.Count; s++)
             {
-                Walk(roots[r], into, firstsOnly);
+                var roots = scenes[s].Roots;
+                for (var r = 0; r < roots.Count; r++)
+                {
+                    FindLayer(roots[r], into, firstsOnly, layer);
+                }
             }
         }
     }
 
-    private void Walk(Node node, List<Node> into, bool firstsOnly)
+    private void FindLayer(Node node, List<Node> into, bool firstsOnly, int layer)
     {
         if (!node.ActiveSelf)
+        {
+            return;
+        }
+        if (Math.Min(node.DrawLayer, Node.TopLayer) == layer)
+        {
+            Walk(node, into, firstsOnly, layer);
+            return;
+        }
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            FindLayer(children[i], into, firstsOnly, layer);
+        }
+    }
+
+    private void Walk(Node node, List<Node> into, bool firstsOnly, int layer)
+    {
+        if (!node.ActiveSelf || Math.Min(node.DrawLayer, Node.TopLayer) > layer)
         {
             return;
         }
@@ -237,7 +258,7 @@ internal sealed class FocusNavigator
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            Walk(children[i], into, firstsOnly);
+            Walk(children[i], into, firstsOnly, layer);
         }
     }
 }
