@@ -24,6 +24,9 @@ public static class AdvSceneBuilder
 
     private const float IconSize = 88;
 
+    /// <summary>Where the pond and its stream lie on the shown map, in canvas units: the heroes never walk there.</summary>
+    public static readonly (Vector2 Min, Vector2 Max) Water = (new Vector2(860, 110), new Vector2(1280, 310));
+
     /// <summary>A gentle winding path, used while the map picture comes without its stops.</summary>
     private static readonly Vector2[] FallbackPath =
     [
@@ -44,8 +47,9 @@ public static class AdvSceneBuilder
         var map = Ui.Rect(canvas, "Map", 0, MapLift, World.CanvasWidth, World.CanvasHeight);
         Ui.Picture(map, "Background", "Image/bg/map", 0, 0, World.CanvasWidth, World.CanvasHeight);
 
-        Walkers(map, adv);
         Levels(map, adv);
+        // The heroes stroll in front of the level icons, never behind them.
+        Walkers(map, adv);
         // The marker stays where the map puts it; the window draws it bobbing above that spot.
         adv.PingRTrans = Ui.Picture(map, "Marker", "Image/ui/marker", 0, 0, 72, 72).Node;
         adv.PingRTrans.Add<Bob>();
@@ -72,11 +76,14 @@ public static class AdvSceneBuilder
         banner.Add<StarInvite>().Text = text;
     }
 
-    /// <summary>The walk area in the meadow and the three heroes of the team inside it.</summary>
+    /// <summary>
+    /// The walk area in the meadow left of the pond and the three heroes of the team inside it. Canvas centre
+    /// (450, 350): the targets keep 100 in from its edges and the start spots lie at most 400 either side of its centre,
+    /// so that a hero of 116 units stays clear of <see cref="Water"/> and of the two bars.
+    /// </summary>
     private static void Walkers(Node map, ManagerAdv adv)
     {
-        // Canvas centre (640, 290): targets keep 100 in from the edges, the start spots lie within them.
-        var area = Ui.Rect(map, "HeroWalkArea", 0, -70 - MapLift, 1040, 340);
+        var area = Ui.Rect(map, "HeroWalkArea", 450 - World.CanvasWidth / 2f, 350 - World.CanvasHeight / 2f - MapLift, 780, 300);
         adv.HeroWalkTRoot = area;
         var profile = World.Current.Profile;
         float[] startX = [-280, 0, 280];

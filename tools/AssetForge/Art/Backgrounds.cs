@@ -187,7 +187,7 @@ public static class Backgrounds
         // path through the stops, starting off-screen bottom-left
         var pts = new List<float> { 40, 740 };
         foreach (var (x, y) in MapStops) { pts.Add(x); pts.Add(y); }
-        pts.Add(1200); pts.Add(160);
+        pts.Add(1210); pts.Add(300);
         using var path = Curve([.. pts]);
         Line2(c, path, 76, A(Line, 60));
         Line2(c, path, 66, Hex(0xE8C98A));
@@ -195,14 +195,14 @@ public static class Backgrounds
         using (var dots = Stroke(A(Hex(0xC9A062), 200), 6)) { dots.PathEffect = SKPathEffect.CreateDash([2f, 22f], 0); c.DrawPath(path, dots); }
         // scenery kept away from the path
         foreach (var (x, y, s, pine) in new[] { (80f, 460f, 1.0f, false), (230f, 420f, 0.9f, true), (300f, 720f, 1.0f, false), (780f, 700f, 1.1f, false), (860f, 470f, 0.8f, true),
-                     (1000f, 300f, 0.8f, false), (1230f, 380f, 1.0f, true), (300f, 300f, 0.8f, false), (700f, 190f, 0.6f, true), (1180f, 700f, 1.1f, false) })
+                     (1000f, 300f, 0.8f, false), (1238f, 445f, 0.7f, true), (300f, 300f, 0.8f, false), (700f, 190f, 0.6f, true), (1180f, 700f, 1.1f, false) })
             TreeAt(c, x, y, s, pine ? 0x46B54Au : 0x5CC95Au, pine);
         Bush(c, 460, 720, 1.0f); Bush(c, 740, 440, 0.7f); Bush(c, 1000, 470, 0.7f);
         Flowers(c, r, 26, 240, 700, 0.8f);
-        // castle at the path's end
-        using (var keep = RRect(1170, 90, 80, 90, 8)) Part2(c, keep, Hex(0x8E7AD0), Hex(0x5A4A9A), 4, false);
-        using (var roof = Poly(4, 1160, 92, 1210, 30, 1260, 92)) Part2(c, roof, Hex(0xB04ACF), Hex(0x6A2A8A), 4, false);
-        using (var flag = Poly(2, 1210, 32, 1210, 6, 1236, 14)) Part(c, flag, Hex(0xFF5D5D), 3, false);
+        // castle at the path's end, low enough to stand clear of the game's top bar (the map is shown raised a little)
+        using (var keep = RRect(1170, 230, 80, 90, 8)) Part2(c, keep, Hex(0x8E7AD0), Hex(0x5A4A9A), 4, false);
+        using (var roof = Poly(4, 1160, 232, 1210, 170, 1260, 232)) Part2(c, roof, Hex(0xB04ACF), Hex(0x6A2A8A), 4, false);
+        using (var flag = Poly(2, 1210, 172, 1210, 146, 1236, 154)) Part(c, flag, Hex(0xFF5D5D), 3, false);
         Vignette(c, 40);
         using var sw = new StreamWriter(Path.Combine(root, "Image/bg/map_path.txt")) { NewLine = "\n" };
         foreach (var (x, y) in MapStops)
