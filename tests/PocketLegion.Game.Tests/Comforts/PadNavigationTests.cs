@@ -94,27 +94,46 @@ public sealed class PadNavigationTests
     [Fact]
     public void The_focus_comes_back_to_the_button_that_opened_a_panel_once_it_closes()
     {
-        using var game = ComfortsRun.Open("AdvScene");
+        using (var game = ComfortsRun.Open("AdvScene"))
+        {
+            game.PadPress("Level1");
+            game.Advance(0.1);
+            game.PadPress("ChallengeBtn");
+            game.Advance(0.1);
+            Assert.True(game.IsShown("ChallengePanel"));
+            Assert.EndsWith("/Battle", game.FocusedNode);
+            game.PadTo("Cancel");
+            // The panel covers the overlay's bars, as the shop does: Start finds no gear to press below it.
+            Assert.False(game.Pad(PadButton.Start));
+            Assert.False(game.IsShown("SettingsLayer"));
 
-        game.PadPress("Level1");
-        game.Advance(0.1);
-        game.PadPress("ChallengeBtn");
-        game.Advance(0.1);
-        Assert.True(game.IsShown("ChallengePanel"));
-        Assert.EndsWith("/Battle", game.FocusedNode);
-        game.PadTo("Cancel");
-        Assert.True(game.Pad(PadButton.Start));
-        game.Advance(0.1);
-        Assert.EndsWith("/SettingsClose", game.FocusedNode);
+            Assert.True(game.Pad(PadButton.B));
+            game.Advance(0.1);
+            Assert.False(game.IsShown("ChallengePanel"));
+            Assert.EndsWith("/ChallengeBtn", game.FocusedNode);
+        }
 
-        Assert.True(game.Pad(PadButton.B));
-        game.Advance(0.1);
-        Assert.EndsWith("/Cancel", game.FocusedNode);
-        Assert.True(game.Pad(PadButton.B));
-        game.Advance(0.1);
+        // A panel opened from a panel: each close hands the focus back one step.
+        using (var game = ComfortsRun.Open("PetScene"))
+        {
+            game.PadPress("Box1");
+            game.Advance(0.1);
+            Assert.EndsWith("/HeroCoinLevelUpBtn", game.FocusedNode);
+            game.PadPress("Eqp1");
+            game.Advance(0.1);
+            Assert.True(game.IsShown("EquipPanel"));
+            Assert.EndsWith("/EquipCoinLevelUpBtn", game.FocusedNode);
 
-        Assert.False(game.IsShown("ChallengePanel"));
-        Assert.EndsWith("/ChallengeBtn", game.FocusedNode);
+            Assert.True(game.Pad(PadButton.B));
+            game.Advance(0.1);
+            Assert.False(game.IsShown("EquipPanel"));
+            Assert.EndsWith("/Eqp1", game.FocusedNode);
+            Assert.True(game.Pad(PadButton.B));
+            game.Advance(0.1);
+
+            Assert.False(game.IsShown("HeroDetailPanel"));
+            Assert.EndsWith("/Box1", game.FocusedNode);
+        }
     }
 
     [Fact]
