@@ -22,6 +22,7 @@ internal sealed class FocusNavigator
     private readonly List<Node> focusable = new();
     private List<Node> firsts = new();
     private List<Node> previousFirsts = new();
+    private int highestMet;
     private Vector2 lastCentre = new(World.CanvasWidth / 2f, World.CanvasHeight / 2f);
 
     public FocusNavigator(World world, Func<Node, bool> reachable)
@@ -214,7 +215,9 @@ internal sealed class FocusNavigator
     private void Gather(List<Node> into, bool firstsOnly)
     {
         var scenes = world.Scenes.Loaded;
-        for (var layer = 0; layer <= Node.TopLayer; layer++)
+        // As the pointer's hit test does: a higher layer is walked only when a shown node of it was met.
+        highestMet = 0;
+        for (var layer = 0; layer <= highestMet; layer++)
         {
             for (var s = 0; s < scenes.Count; s++)
             {
@@ -247,8 +250,14 @@ internal sealed class FocusNavigator
 
     private void Walk(Node node, List<Node> into, bool firstsOnly, int layer)
     {
-        if (!node.ActiveSelf || Math.Min(node.DrawLayer, Node.TopLayer) > layer)
+        if (!node.ActiveSelf)
         {
+            return;
+        }
+        var own = Math.Min(node.DrawLayer, Node.TopLayer);
+        if (own > layer)
+        {
+            highestMet = Math.Max(highestMet, own);
             return;
         }
         if (firstsOnly ? node.Get<FirstFocus>() is { Enabled: true } : CanFocus(node))

@@ -14,6 +14,9 @@ public sealed partial class UiInput
     private readonly FocusNavigator navigator;
     private Button? pressed;
 
+    /// <summary>The highest draw layer the hit test walking now has met among shown nodes.</summary>
+    private int highestMet;
+
     internal UiInput(World world)
     {
         this.world = world;
@@ -156,7 +159,9 @@ public sealed partial class UiInput
         // Runs every frame as the pointer moves: index loops, since foreach over the read-only lists boxes an enumerator.
         Node? hit = null;
         var scenes = world.Scenes.Loaded;
-        for (var layer = 0; layer <= Node.TopLayer; layer++)
+        // A pass for a higher layer runs only when a shown node of that layer was met: most frames need one walk.
+        highestMet = 0;
+        for (var layer = 0; layer <= highestMet; layer++)
         {
             for (var s = 0; s < scenes.Count; s++)
             {
@@ -202,7 +207,7 @@ public sealed partial class UiInput
     }
 
     /// <summary>Looks for the subtrees of <paramref name="layer"/> below the node (layer 0: the node itself).</summary>
-    private static void HitInLayer(Node node, Vector2 p, int layer, ref Node? hit)
+    private void HitInLayer(Node node, Vector2 p, int layer, ref Node? hit)
     {
         if (!node.ActiveSelf)
         {
@@ -221,10 +226,16 @@ public sealed partial class UiInput
     }
 
     /// <summary>Hits in the node's subtree, leaving out what lies in a higher layer (its own pass comes later).</summary>
-    private static void HitBelow(Node node, Vector2 p, int layer, ref Node? hit)
+    private void HitBelow(Node node, Vector2 p, int layer, ref Node? hit)
     {
-        if (!node.ActiveSelf || Math.Min(node.DrawLayer, Node.TopLayer) > layer)
+        if (!node.ActiveSelf)
         {
+            return;
+        }
+        var own = Math.Min(node.DrawLayer, Node.TopLayer);
+        if (own > layer)
+        {
+            highestMet = Math.Max(highestMet, own);
             return;
         }
         if (TakesPointer(node) && node.ContainsWorldPoint(p))
