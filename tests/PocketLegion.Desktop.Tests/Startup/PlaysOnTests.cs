@@ -66,6 +66,30 @@ public sealed class PlaysOnTests : IDisposable
         Assert.All(named, f => Assert.True(new FileInfo(f).Length > 0));
     }
 
+    [TmpfsTheory(window: true)]
+    [InlineData(16 * 1024)]
+    public void A_data_folder_that_fills_up_during_play_leaves_the_game_running(int kibibytes)
+    {
+        using var disk = SmallDisk.TryMount(kibibytes) ?? throw new InvalidOperationException("The tmpfs could not be mounted.");
+        game = GameProcess.Start(disk.Path, Directory.CreateDirectory(dataDir + "-shots").FullName);
+        game.WaitForScene("StartScene");
+        var (x, y, width, height) = game.Geometry();
+        XInput.MoveTo(new Vector2(x + width / 2f, y + height / 2f));
+
+        disk.Fill();
+        // Log lines, a picture and a saved setting, all with no room left.
+        HoldF12();
+        XInput.Key("Escape");
+        XInput.Key("Escape");
+        HoldF12();
+        Thread.Sleep(1000);
+
+        Assert.False(game.HasExited, "The program stopped on a full disk.\n" + game.Tail());
+        Assert.Contains("dev.log cannot be written", game.Output, StringComparison.Ordinal);
+        game.Dispose();
+        game = null;
+    }
+
     [Fact]
     public void A_picture_taken_in_the_same_second_as_another_gets_a_number_of_its_own()
     {

@@ -5,11 +5,16 @@ public sealed class TmpfsTheoryAttribute : TheoryAttribute
 {
     private static readonly Lazy<string?> Refusal = new(Probe);
 
-    public TmpfsTheoryAttribute()
+    /// <param name="window">Whether the tests open the game's window, and so need an X display too.</param>
+    public TmpfsTheoryAttribute(bool window = false)
     {
         if (Refusal.Value is { } reason)
         {
             Skip = reason;
+        }
+        else if (window && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Skip = "DISPLAY is not set: the window tests need an X display (.ci/run provides one with Xvfb).";
         }
     }
 
