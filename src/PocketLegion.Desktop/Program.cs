@@ -111,7 +111,7 @@ public static class Program
             Clock = clock,
             Random = new SeededRandom(),
             Profile = profile,
-            Credentials = new FileCredentialStore(Path.Combine(dataFolder, "credentials.json"), log),
+            Credentials = CredentialStores.Open(dataFolder, log),
             Network = network,
             Host = host,
             Audio = audio,

@@ -20,7 +20,7 @@ public sealed partial class HeadlessGame : IDisposable
     private readonly CountingAudioBackend audio = new();
     private readonly RecordingWindowControl window = new();
     private readonly SqliteKeyValueStore profile;
-    private readonly FileCredentialStore credentials;
+    private readonly ICredentialStore credentials;
     private readonly DevLog log;
     private readonly List<string> logLines = new();
     private readonly List<string> failures = new();
@@ -42,7 +42,7 @@ public sealed partial class HeadlessGame : IDisposable
         log.LineWritten += (_, line) => logLines.Add(line);
         profile = new SqliteKeyValueStore(Path.Combine(dataDir, "profile.db"), log, o.WrapProfile);
         profile.BackUpWhenDue(TimeSpan.Zero, clock.Now);
-        credentials = new FileCredentialStore(Path.Combine(dataDir, "credentials.json"), log);
+        credentials = CredentialStores.Open(dataDir, log);
 
         PocketLegionGame.BeginRun();
         World = new World(new WorldServices

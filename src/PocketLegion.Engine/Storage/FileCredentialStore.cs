@@ -22,6 +22,9 @@ public sealed class FileCredentialStore : ICredentialStore
         entries = ReadFile();
     }
 
+    /// <summary>Every stored account with its password.</summary>
+    public IReadOnlyDictionary<string, string> Entries => entries;
+
     public string? GetPassword(string account) => entries.TryGetValue(account, out var pw) ? pw : null;
 
     public void SetPassword(string account, string password)

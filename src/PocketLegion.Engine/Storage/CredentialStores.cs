@@ -1,0 +1,22 @@
+using PocketLegion.Engine.Diagnostics;
+using PocketLegion.Engine.Platform;
+
+namespace PocketLegion.Engine.Storage;
+
+/// <summary>Where a program keeps account passwords: the operating system's keyring where one runs, else an owner-only file.</summary>
+public static class CredentialStores
+{
+    /// <summary>The store for a data folder, with one log line saying which it is.</summary>
+    public static ICredentialStore Open(string dataFolder, DevLog log)
+    {
+        var file = new FileCredentialStore(Path.Combine(dataFolder, "credentials.json"), log);
+        var keyring = SecretServiceCredentialStore.TryOpen(dataFolder, file, log, out var why);
+        if (keyring != null)
+        {
+            log.Info("Passwords are kept in the desktop keyring (Secret Service).");
+            return keyring;
+        }
+        log.Info($"Passwords are kept in the owner-only file {Path.Combine(dataFolder, "credentials.json")}: {why}.");
+        return file;
+    }
+}
