@@ -122,6 +122,7 @@ public static class Program
         });
         PocketLegionGame.Install(world);
         host.NameProduct = id => ShopPacks.Describe(world, id);
+        host.Translate = DesktopHost.GameText;
         window.SetIcon(world.Resources.LoadPicture("Image/ui/app_icon"));
 
         var font = new FontBook(atlas.GetAwaiter().GetResult(), fontFile, log);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
+using PocketLegion.Core;
 using PocketLegion.Engine.Platform;
 
 namespace PocketLegion.Desktop.Host;
@@ -52,6 +53,12 @@ public sealed class DesktopHost : IHostBridge
     /// <summary>How the player sees a store product ("1,500 coins") and the key it is granted under; set once the game runs.</summary>
     public Func<string, (string Name, string Key)?>? NameProduct { get; set; }
 
+    /// <summary>
+    /// The sheets' texts in the language the game shows, by text id; null or empty for an id it lacks, and without it
+    /// the sheets speak English.
+    /// </summary>
+    public Func<string, string?>? Translate { get; set; }
+
     /// <summary>Whether answers are still on their way.</summary>
     public bool HasPending => pending.Count > 0;
 
@@ -79,7 +86,8 @@ public sealed class DesktopHost : IHostBridge
                 break;
             }
             case "SendThirdLogin":
-                sheets.Enqueue(new HostSheet("Sign in", "Sign in with your outside account?", "On this computer the sign-in is local.", StartNode, "ThirdLoginResult"));
+                sheets.Enqueue(new HostSheet(Text("10310", "Sign in"), Text("10311", "Sign in with your outside account?"),
+                    Text("10312", "On this computer the sign-in is local."), StartNode, "ThirdLoginResult") { ConfirmCaption = Text("10322", "Confirm"), CancelCaption = Text("10323", "Cancel") });
                 break;
             case "SendPurchase":
                 sheets.Enqueue(PurchaseSheet(Arg(args, 0)));
@@ -123,22 +131,41 @@ public sealed class DesktopHost : IHostBridge
         }
         if (store == null)
         {
-            return new HostSheet("Shop closed", "The shop cannot be reached.", "Please try again later.", UiNode, "ShopResult") { ConfirmAnswer = ShopUnavailable, ConfirmCaption = "OK" };
+            return new HostSheet(Text("10313", "Shop closed"), Text("10314", "The shop cannot be reached."), Text("10315", "Please try again later."), UiNode, "ShopResult")
+            {
+                ConfirmAnswer = ShopUnavailable,
+                ConfirmCaption = Text("10324", "OK"),
+                CancelCaption = Text("10323", "Cancel"),
+            };
         }
         if (free)
         {
-            return new HostSheet("Confirm purchase", "Buy " + name + "?", "Free today: each pack once a day.", UiNode, "ShopResult") { Claim = key };
+            return new HostSheet(Text("10316", "Confirm purchase"), Text("10317", "Buy {0}?").Replace("{0}", name, StringComparison.Ordinal),
+                Text("10318", "Free today: each pack once a day."), UiNode, "ShopResult")
+            {
+                Claim = key,
+                ConfirmCaption = Text("10322", "Confirm"),
+                CancelCaption = Text("10323", "Cancel"),
+            };
         }
         var wait = now.Date.AddDays(1) - now;
         var until = wait.Hours > 0
             ? string.Create(CultureInfo.InvariantCulture, $"{wait.Hours} h {wait.Minutes} min")
             : string.Create(CultureInfo.InvariantCulture, $"{Math.Max(1, wait.Minutes)} min");
-        return new HostSheet("Claimed today", name + ": already claimed today.", "Free again tomorrow, in " + until + ".", UiNode, "ShopResult")
+        return new HostSheet(Text("10319", "Claimed today"), Text("10320", "{0}: already claimed today.").Replace("{0}", name, StringComparison.Ordinal),
+            Text("10321", "Free again tomorrow, in {0}.").Replace("{0}", until, StringComparison.Ordinal), UiNode, "ShopResult")
         {
             ConfirmAnswer = ClaimedToday,
-            ConfirmCaption = "OK",
+            ConfirmCaption = Text("10324", "OK"),
+            CancelCaption = Text("10323", "Cancel"),
         };
     }
+
+    /// <summary>A text of the game's language table in the language shown now; null where the table lacks the id.</summary>
+    public static string? GameText(string id) =>
+        LanguageReader.getInstance().LanguageDict.ContainsKey(id) ? LanguageReader.getInstance().GetStr(id) : null;
+
+    private string Text(string id, string english) => Translate?.Invoke(id) is { Length: > 0 } text ? text : english;
 
     /// <summary>Grants a confirmed pack: "1", or why not (claimed meanwhile, as past midnight on another sheet).</summary>
     private string Grant(string key)

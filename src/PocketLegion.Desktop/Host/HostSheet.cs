@@ -38,6 +38,9 @@ public sealed class HostSheet
     /// <summary>The caption of the confirm button: "OK" on a sheet that only tells why it cannot be done.</summary>
     public string ConfirmCaption { get; init; } = "Confirm";
 
+    /// <summary>The caption of the cancel button.</summary>
+    public string CancelCaption { get; init; } = "Cancel";
+
     /// <summary>The pack that Confirm claims for today, if the sheet offers one; its grant decides the answer.</summary>
     public string? Claim { get; init; }
 
@@ -61,7 +64,7 @@ public sealed class HostSheet
         Centred(font, Message, rect.X + w / 2f, rect.Y + 118, 28, new Color(70, 62, 96, 255));
         Centred(font, Detail, rect.X + w / 2f, rect.Y + 160, 21, new Color(110, 100, 130, 255));
         ButtonAt(font, textures, confirm, ConfirmCentre, ConfirmCaption, pointer, down, new Color(90, 190, 90, 255));
-        ButtonAt(font, textures, cancel, CancelCentre, "Cancel", pointer, down, new Color(220, 90, 90, 255));
+        ButtonAt(font, textures, cancel, CancelCentre, CancelCaption, pointer, down, new Color(220, 90, 90, 255));
     }
 
     private static void ButtonAt(FontBook font, TextureCache textures, Picture? picture, Vector2 centre, string caption, Vector2 pointer, bool down, Color plain)

@@ -1,3 +1,4 @@
+using PocketLegion.Core;
 using PocketLegion.Headless;
 using PocketLegion.Desktop.Host;
 using PocketLegion.Engine.Platform;
@@ -107,6 +108,22 @@ public sealed class DesktopHostTests : IDisposable
         Assert.StartsWith("Free today", next.Sheet?.Detail);
         Buy(next);
         Assert.Equal(coins + 3000, game.Profile.GetInt("Coin"));
+    }
+
+    [Fact]
+    public void The_sheets_speak_the_language_the_game_shows()
+    {
+        var host = OpenShop(new ManualClock(new DateTime(2026, 5, 1, 21, 30, 0)));
+        host.Translate = DesktopHost.GameText;
+        LanguageReader.getInstance().Choose(LanguageReader.getInstance().IndexOfCode("de"));
+        game.Press("CoinChargeBtn");
+
+        Ask(host, "CoinPack5");
+        Assert.Equal(("Kauf bestätigen", "Bestätigen", "Abbrechen"), (host.Sheet?.Title, host.Sheet?.ConfirmCaption, host.Sheet?.CancelCaption));
+        Assert.StartsWith("Heute gratis", host.Sheet?.Detail);
+        Buy(host);
+        Ask(host, "CoinPack5");
+        Assert.Equal("Morgen wieder gratis, in 2 h 30 min.", host.Sheet?.Detail);
     }
 
     [Fact]
