@@ -77,8 +77,8 @@ internal sealed class PadReader
             : Raylib.IsGamepadButtonDown(p, GamepadButton.LeftFaceLeft) ? PadButton.Left
             : Raylib.IsGamepadButtonDown(p, GamepadButton.LeftFaceRight) ? PadButton.Right
             : (PadButton?)null;
-        pad.DPad.Step(dpad, dt, false, into);
-        pad.Stick.Step(StickDirection(Raylib.GetGamepadAxisMovement(p, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(p, GamepadAxis.LeftY)), dt, true, into);
+        pad.DPad.Step(dpad, dt, into);
+        pad.Stick.Step(StickDirection(Raylib.GetGamepadAxisMovement(p, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(p, GamepadAxis.LeftY)), dt, into, fromStick: true);
     }
 
     /// <summary>A trigger at rest reads -1 (or 0 on some pads) and 1 pulled: one event each time it passes the middle.</summary>
@@ -104,40 +104,9 @@ internal sealed class PadReader
 
     private sealed class Pad
     {
-        public readonly Repeater DPad = new();
-        public readonly Repeater Stick = new();
+        public readonly HeldDirection DPad = new(FirstRepeat, NextRepeat);
+        public readonly HeldDirection Stick = new(FirstRepeat, NextRepeat);
         public bool LeftTriggerHeld;
         public bool RightTriggerHeld;
-    }
-
-    /// <summary>A held direction: one step when it starts, then steps at the repeat rate.</summary>
-    private sealed class Repeater
-    {
-        private PadButton? held;
-        private double untilNext;
-
-        public void Step(PadButton? now, double dt, bool fromStick, List<PadEvent> into)
-        {
-            if (now != held)
-            {
-                held = now;
-                untilNext = FirstRepeat;
-                if (now is { } started)
-                {
-                    into.Add(new PadEvent(started, fromStick));
-                }
-                return;
-            }
-            if (held is not { } direction)
-            {
-                return;
-            }
-            untilNext -= dt;
-            if (untilNext <= 0)
-            {
-                untilNext += NextRepeat;
-                into.Add(new PadEvent(direction, fromStick));
-            }
-        }
     }
 }

@@ -18,7 +18,7 @@ internal sealed class PadScript
     private readonly StringBuilder partial = new();
     private long offset;
 
-    private PadScript(string path, DevLog log)
+    internal PadScript(string path, DevLog log)
     {
         this.path = path;
         this.log = log;
