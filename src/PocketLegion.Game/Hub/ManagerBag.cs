@@ -35,6 +35,9 @@ public sealed class ManagerBag : Behaviour
 
     public int BoxIndex = -1;
 
+    /// <summary>Shows a box opening and a new hero's arrival over the scene.</summary>
+    public BagMoment? Moments;
+
     /// <summary>One grid cell: its picture, its count, its button and its glowing frame.</summary>
     public sealed class BoxsContent
     {
@@ -279,6 +282,7 @@ public sealed class ManagerBag : Behaviour
             Spend(n, c, UnlockCost, "Get_Role_Pieces");
             profile.SetString(ProfileKeys.Hero(n), HeroRecord.MarkOwned(record));
             Tip("1006");
+            Moments?.Welcome(n, Picture(n));
         }
         else
         {
@@ -307,6 +311,7 @@ public sealed class ManagerBag : Behaviour
         TipController.GetInstance().ShowTip(texts.GetStr("1010") + " " + amount.ToString(CultureInfo.InvariantCulture) + " "
             + texts.GetStr(coins ? "1011" : "1013") + "!");
         MaUi?.UpdateMoney();
+        Moments?.OpenBox(Picture(n), World.Resources.LoadPicture(coins ? "Image/ui/coin" : "Image/ui/diamond"), amount);
     }
 
     /// <summary>The steps shared by every successful use: event, cue, the count lowered, the panel and grid redrawn.</summary>

@@ -28,6 +28,7 @@ public static class BagSceneBuilder
 
         var controller = scene.AddRoot("ManagerBag").Add<ManagerBag>();
         BuildDetail(canvas, controller);
+        BuildMoment(canvas, controller);
     }
 
     private static void BuildGrid(Node canvas)
@@ -96,6 +97,45 @@ public static class BagSceneBuilder
             .WithTooltipKey("9503")
             .WithHotkey("Escape");
         detail.Hidden();
+    }
+
+    /// <summary>The layer of the bag's moments (a box opening, a new hero): over everything, taking no click.</summary>
+    private static void BuildMoment(Node canvas, ManagerBag controller)
+    {
+        var root = Ui.Rect(canvas, "Moment", 0, 0, World.CanvasWidth, World.CanvasHeight);
+        var dim = Ui.Picture(root, "Dim", Art.White, 0, 0, World.CanvasWidth, World.CanvasHeight, new Rgba(0.05f, 0.05f, 0.12f, 0.45f));
+        // A little below the middle, clear of the tip banner that rises above it.
+        var burst = Ui.Picture(root, "Burst", "Image/fx/star", 0, -30, 300, 300, Art.Gold);
+        var box = Ui.Picture(root, "Box", null, 0, -40, 200, 200);
+        box.PreserveAspect = true;
+        var reward = Ui.Picture(root, "Reward", null, 0, -10, 150, 150);
+        reward.PreserveAspect = true;
+        var amount = Ui.Text(reward.Node, "Amount", "", 0, -116, 320, 70, 56, TextAlignment.MiddleCenter, Art.Gold);
+        amount.Bold = true;
+        amount.Outline = true;
+
+        var group = Ui.Rect(root, "NewHero", 0, 20, 640, 440);
+        var title = Ui.KeyedText(group, "Title", "10100", 0, 176, 640, 56, 40, TextAlignment.MiddleCenter, Art.Gold);
+        title.Bold = true;
+        title.Outline = true;
+        var hero = Ui.Picture(group, "Hero", null, 0, 10, 250, 250);
+        hero.PreserveAspect = true;
+        var name = Ui.Text(group, "Name", "", 0, -150, 420, 64, 46, TextAlignment.MiddleCenter, Art.TextLight);
+        name.Bold = true;
+        name.Outline = true;
+
+        var moment = controller.Node.Add<BagMoment>();
+        moment.Root = root;
+        moment.Dim = dim;
+        moment.Burst = burst;
+        moment.Box = box;
+        moment.Reward = reward;
+        moment.Amount = amount;
+        moment.HeroGroup = group;
+        moment.Hero = hero;
+        moment.HeroName = name;
+        controller.Moments = moment;
+        root.SetActive(false);
     }
 
     /// <summary>Makes a cell's frame glow softly, each cell a little out of step with the next.</summary>

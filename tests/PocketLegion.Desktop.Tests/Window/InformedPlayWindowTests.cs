@@ -5,10 +5,10 @@ using PocketLegion.Engine.Storage;
 namespace PocketLegion.Desktop.Tests.Window;
 
 /// <summary>
-/// What the player is told, in the real window on a profile with some progress: the stars under the map's icons, the
-/// challenge panel's preview, a hero's name over its head picture, the victory's stars and counting rewards, the battle
-/// summary, the top bar counting a purchase, the defeat's hint, and the campaign's end with the map's invitation after
-/// it. Each is kept as a screenshot under artifacts/informed-play.
+/// What the player is told, in the real window on a profile with some progress: the stars under the map's icons, a box
+/// opening and a new hero in the bag, the challenge panel's preview, a hero's name over its head picture, the victory's
+/// stars and counting rewards, the battle summary, the top bar counting a purchase, the defeat's hint, and the
+/// campaign's end with the map's invitation after it. Each is kept as a screenshot under artifacts/informed-play.
 /// </summary>
 public sealed class InformedPlayWindowTests : IDisposable
 {
@@ -21,37 +21,59 @@ public sealed class InformedPlayWindowTests : IDisposable
     public void Previews_stars_counts_summaries_hints_and_the_campaigns_end_show_in_the_window()
     {
         // Three levels won with 3, 2 and 1 stars, level 4 open; a team of level-2 heroes.
-        Start("progress", "2221000000", heroLevel: 2, stars: [3, 2, 1]);
+        Start("progress", "2221000000", heroLevel: 2, stars: [3, 2, 1], bag: true);
         Shot("01-map-stars");
+
+        // The bag: a coin box shakes and bursts open on its coins; fifty pieces bring a new hero forward.
+        Click("UiScene", "BagBtn");
+        game!.WaitForScene("BagScene");
+        Thread.Sleep(500);
+        Click("BagScene", "Box2");
+        Thread.Sleep(300);
+        Click("BagScene", "UseBtn");
+        Thread.Sleep(250);
+        Shot("02-box-shaking");
+        Thread.Sleep(600);
+        Shot("03-box-open");
+        Thread.Sleep(1500);
+        Click("BagScene", "Box1");
+        Thread.Sleep(300);
+        Click("BagScene", "UseBtn");
+        Thread.Sleep(700);
+        Shot("04-new-hero");
+        Thread.Sleep(2500);
+        Click("UiScene", "AdvBtn");
+        game.WaitFor(() => Directory.GetFiles(game.ShotDir, "*-AdvScene.png").Length, n => n >= 2, "the map after the bag");
+        Thread.Sleep(500);
 
         Click("AdvScene", "Level4");
         Click("AdvScene", "ChallengeBtn");
         Thread.Sleep(500);
-        Shot("02-challenge-hard");
+        Shot("05-challenge-hard");
         Click("AdvScene", "Cancel");
         Click("AdvScene", "Level1");
         Click("AdvScene", "ChallengeBtn");
         Thread.Sleep(500);
-        Shot("03-challenge-easy");
+        Shot("06-challenge-easy");
         Click("AdvScene", "Battle");
-        game!.WaitForScene("BattleScene");
+        game.WaitForScene("BattleScene");
         XInput.MoveTo(ToScreen(layout.Centre("BattleScene", "Head1")));
         Thread.Sleep(1200);
-        Shot("04-battle-hero-name");
+        Shot("07-battle-hero-name");
         XInput.MoveTo(ToScreen(new Vector2(640, 400)));
 
         game.WaitFor(() => ProfileInt("CampaignWins"), v => v == 1, "the replay of level 1 to be won", 120);
         Thread.Sleep(250);
-        Shot("05-victory-counting");
+        Shot("08-victory-counting");
         Thread.Sleep(1500);
-        Shot("06-victory-stars-prize");
+        Shot("09-victory-stars-prize");
         Click("BattleScene", "Details");
         Thread.Sleep(500);
-        Shot("07-battle-summary");
+        Shot("10-battle-summary");
         Click("BattleScene", "DetailsClose");
         Thread.Sleep(300);
         ClickEach("BattleScene", "GameOver");
-        game.WaitFor(() => Directory.GetFiles(game.ShotDir, "*-AdvScene.png").Length, n => n >= 2, "the map again");
+        game.WaitFor(() => Directory.GetFiles(game.ShotDir, "*-AdvScene.png").Length, n => n >= 3, "the map again");
 
         // A purchase: the coin balance counts up and its "+100" rises beside it.
         Click("UiScene", "CoinChargeBtn");
@@ -62,7 +84,7 @@ public sealed class InformedPlayWindowTests : IDisposable
         game.WaitForEvent("Charge_Success");
         Click("UiScene", "CloseRecharge");
         Thread.Sleep(150);
-        Shot("08-top-bar-counting");
+        Shot("11-top-bar-counting");
 
         Click("AdvScene", "Level4");
         Click("AdvScene", "ChallengeBtn");
@@ -71,14 +93,14 @@ public sealed class InformedPlayWindowTests : IDisposable
         game.WaitForScene("BattleScene");
         game.WaitFor(() => ProfileInt("CampaignBattles"), v => v == 2, "the battle at level 4 to be lost", 150);
         Thread.Sleep(800);
-        Shot("09-defeat-hint");
+        Shot("12-defeat-hint");
         Click("BattleScene", "Details");
         Thread.Sleep(500);
-        Shot("10-defeat-summary");
+        Shot("13-defeat-summary");
         game.Dispose();
 
         // Every level won but the last; heroes strong enough to take it: the campaign's end.
-        Start("finale", "2222222221", heroLevel: 40, stars: [3, 3, 3, 3, 2, 3, 1, 3, 3]);
+        Start("finale", "2222222221", heroLevel: 40, stars: [3, 3, 3, 3, 2, 3, 1, 3, 3], bag: false);
         Click("AdvScene", "Level10");
         Click("AdvScene", "ChallengeBtn");
         Thread.Sleep(300);
@@ -86,19 +108,19 @@ public sealed class InformedPlayWindowTests : IDisposable
         game.WaitForScene("BattleScene");
         game.WaitFor(() => ProfileInt("CampaignCelebrated"), v => v == 1, "level 10 to be won", 150);
         Thread.Sleep(1000);
-        Shot("11-campaign-celebration");
+        Shot("14-campaign-celebration");
         Click("BattleScene", "CelebrationClose");
         Thread.Sleep(300);
         ClickEach("BattleScene", "GameOver");
         game.WaitFor(() => Directory.GetFiles(game.ShotDir, "*-AdvScene.png").Length, n => n >= 2, "the map after the celebration");
         Thread.Sleep(500);
-        Shot("12-map-three-star-invite");
+        Shot("15-map-three-star-invite");
 
         foreach (var name in Directory.GetFiles(shots, "*.png"))
         {
             Assert.True(new FileInfo(name).Length > 10_000, $"{Path.GetFileName(name)} looks empty.");
         }
-        Assert.Equal(12, Directory.GetFiles(shots, "*.png").Length);
+        Assert.Equal(15, Directory.GetFiles(shots, "*.png").Length);
     }
 
     public void Dispose()
@@ -116,7 +138,7 @@ public sealed class InformedPlayWindowTests : IDisposable
     }
 
     /// <summary>Starts the program on a prepared profile and goes through the title screen to the map.</summary>
-    private void Start(string name, string levels, int heroLevel, int[] stars)
+    private void Start(string name, string levels, int heroLevel, int[] stars, bool bag)
     {
         var folder = Path.Combine(dataDir, name);
         Directory.CreateDirectory(folder);
@@ -141,7 +163,8 @@ public sealed class InformedPlayWindowTests : IDisposable
             }
             for (var item = 1; item <= 14; item++)
             {
-                profile.SetInt("Bag" + item, 0);
+                // With the bag filled: hero 7's pieces in cell 1, a coin box in cell 2.
+                profile.SetInt("Bag" + item, bag && item == 7 ? 50 : bag && item == 13 ? 1 : 0);
             }
         }
         game = GameProcess.Start(folder, Directory.CreateDirectory(Path.Combine(folder, "shots")).FullName);
