@@ -2,7 +2,8 @@ namespace PocketLegion.Desktop.Tests.Window;
 
 /// <summary>
 /// The real program in a 1280 x 800 window (a handheld's screen) played with pad presses alone: the canvas is shown
-/// whole between bars, the focus ring is drawn, and one battle is played from the title screen back to the map. A
+/// whole between bars, a host sheet answers B, the focus ring is drawn, and one battle is played from the title screen
+/// back to the map. A
 /// virtual display has no game pad, so the presses come from the pad script the program reads where it reads real pads
 /// (POCKET_LEGION_PAD_SCRIPT), through the same calls.
 /// </summary>
@@ -29,6 +30,13 @@ public sealed class PadWindowTests : IDisposable
         XInput.Run("windowsize", game.Window.ToString(), Width.ToString(), Height.ToString());
         game.WaitFor(game.Geometry, g => g.Width == Width && g.Height == Height, "the window to take the handheld's size");
         Thread.Sleep(600);
+
+        // Down the ways in to the outside account; its host sheet is cancelled with B, then back up to the guest way.
+        Press("Down", "Down", "Down", "Down", "A");
+        Thread.Sleep(400);
+        Press("B");
+        game.WaitForEvent("Third_Login_Fail");
+        Press("Up", "Up", "Up");
 
         // The guest way in, then the entry panel's start button with the name it offers.
         Press("A");
