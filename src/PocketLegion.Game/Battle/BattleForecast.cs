@@ -1,3 +1,4 @@
+using PocketLegion.Core;
 using PocketLegion.Heroes;
 
 namespace PocketLegion.Battle;
@@ -83,7 +84,7 @@ public static class BattleForecast
         if (from.Crit[attacker] > 0)
         {
             from.Crit[attacker]--;
-            d *= 2;
+            d = Saturating.Multiply(d, 2);
         }
         to.Hit(target, d);
     }
@@ -99,7 +100,7 @@ public static class BattleForecast
                     enemies.Hit(i, atk);
                     break;
                 case SkillType.AllHeal when !heroes.Dead[i]:
-                    heroes.Hp[i] = (int)Math.Min((long)heroes.Hp[i] + atk / 2, int.MaxValue);
+                    heroes.Hp[i] = Saturating.Add(heroes.Hp[i], atk / 2);
                     break;
                 case SkillType.AllDefence when !heroes.Dead[i]:
                     heroes.Crit[i]++;

@@ -22,7 +22,7 @@ public sealed class BagDetailLook : Behaviour
     protected override void OnUpdate()
     {
         var item = Bag.BoxIndex;
-        var spent = item >= 1 && item <= ManagerBag.ItemKinds && World.Profile.GetInt(Core.ProfileKeys.Bag(item)) <= 0;
+        var spent = item >= 1 && item <= ManagerBag.ItemKinds && Core.Counter.Read(World.Profile, Core.ProfileKeys.Bag(item), report: false) <= 0;
         if (spent == spentShown)
         {
             return;
