@@ -4,7 +4,8 @@ namespace PocketLegion.Desktop.Tests.Window;
 
 /// <summary>
 /// A profile the program may not write, in the real window: the game plays on, the save notice shows once, its Retry
-/// (still refused) keeps it, and once writing is allowed again its Quit saves the change and ends the program.
+/// (still refused) keeps it, and once writing is allowed again its Quit saves the change and ends the program. Every
+/// file and folder of the data folder is then for its owner only, those of an earlier version tightened at start.
 /// </summary>
 [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
 public sealed class SaveNoticeWindowTests : IDisposable
@@ -22,6 +23,9 @@ public sealed class SaveNoticeWindowTests : IDisposable
         {
             profile.SetString("myName", "Ada");
         }
+        // A log left readable by everyone, as earlier versions wrote it.
+        File.WriteAllText(Path.Combine(dataDir, "dev.log"), "an earlier run\n");
+        File.SetUnixFileMode(Path.Combine(dataDir, "dev.log"), (UnixFileMode)Convert.ToInt32("644", 8));
         var readOnly = new ReadOnlyFile(file);
         try
         {
@@ -50,6 +54,12 @@ public sealed class SaveNoticeWindowTests : IDisposable
         Assert.True(game.Output.Contains("The player quits from the save notice; the progress is saved.", StringComparison.Ordinal), game.Tail());
         Assert.Single(game.Output.Split('\n'), l => l.Contains("Changes cannot be saved", StringComparison.Ordinal));
         Assert.Equal(1L, ProfileValue("music_mute"));
+        var others = UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherWrite | UnixFileMode.OtherExecute;
+        var open = Directory.EnumerateFileSystemEntries(dataDir, "*", SearchOption.AllDirectories).Prepend(dataDir)
+            .Where(p => (File.GetUnixFileMode(p) & others) != 0)
+            .ToList();
+        Assert.True(open.Count == 0, "Open to others: " + string.Join(", ", open));
+        Assert.Contains(Directory.GetFiles(Path.Combine(dataDir, "backups")), f => f.EndsWith(".db", StringComparison.Ordinal));
     }
 
     public void Dispose()

@@ -2,7 +2,10 @@ using System.Text;
 
 namespace PocketLegion.Game.Tests.Saves;
 
-/// <summary>A clear password of an old profile, once moved into the credential store, leaves no bytes in any file of the profile.</summary>
+/// <summary>
+/// Deleted values leave no bytes in any file of the profile: a clear password of an old profile once moved into the
+/// credential store, and a deleted user's whole profile.
+/// </summary>
 public sealed class DeletedBytesTests
 {
     private const string Password = "Sup3r-Secret-Pw-7731";
@@ -22,16 +25,16 @@ public sealed class DeletedBytesTests
             }
             using (var game = HeadlessGame.Start(new HeadlessOptions { DataDir = dataDir }))
             {
-                Assert.NotEmpty(Holding(dataDir));
+                Assert.NotEmpty(Holding(dataDir, Password));
                 game.Press("GoLogin");
                 Assert.Equal(Password, game.Credentials.GetPassword("player1"));
                 Assert.Equal(Password, game.TextOf("LoginPwText"));
                 game.Advance(0.1);
 
-                Assert.Empty(Holding(dataDir));
+                Assert.Empty(Holding(dataDir, Password));
                 Assert.Equal("Ada", game.Profile.GetString("myName"));
             }
-            Assert.Empty(Holding(dataDir));
+            Assert.Empty(Holding(dataDir, Password));
             Assert.NotEmpty(Directory.GetFiles(Path.Combine(dataDir, "backups")));
         }
         finally
@@ -40,10 +43,38 @@ public sealed class DeletedBytesTests
         }
     }
 
-    /// <summary>The profile's files (the database, its WAL, its backups) whose bytes hold the password.</summary>
-    private static List<string> Holding(string dataDir)
+    [Fact]
+    public void Deleting_the_user_leaves_no_copy_of_the_deleted_profile_in_the_backups()
     {
-        var needle = Encoding.UTF8.GetBytes(Password);
+        const string name = "Zelda-Quill-4417";
+        var dataDir = Path.Combine(Path.GetTempPath(), "pocket-legion-bytes-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var old = HeadlessGame.Start(new HeadlessOptions { DataDir = dataDir }))
+            {
+                old.Profile.SetString("myName", name);
+            }
+            using var game = HeadlessGame.Start(new HeadlessOptions { DataDir = dataDir });
+            Assert.NotEmpty(Holding(dataDir, name));
+
+            game.Press("DeleteUser");
+            game.Advance(11);
+            game.Press("ConfirmDelete");
+            game.Advance(0.3);
+
+            Assert.False(game.Profile.HasKey("myName"));
+            Assert.Empty(Holding(dataDir, name));
+        }
+        finally
+        {
+            Directory.Delete(dataDir, true);
+        }
+    }
+
+    /// <summary>The profile's files (the database, its WAL, its backups) whose bytes hold the text.</summary>
+    private static List<string> Holding(string dataDir, string text)
+    {
+        var needle = Encoding.UTF8.GetBytes(text);
         return Directory.GetFiles(dataDir, "profile*", SearchOption.AllDirectories)
             .Where(f => Read(f).AsSpan().IndexOf(needle) >= 0)
             .ToList();
