@@ -67,10 +67,10 @@ public static class AdvSceneBuilder
     /// <summary>After the campaign's end, a banner under the top bar that asks for three stars on every level.</summary>
     private static void StarInviteBanner(Node canvas)
     {
-        var banner = Ui.Panel(canvas, "StarInvite", 0, -122, 760, 56, Art.PanelDark, Ui.Top);
+        var banner = Ui.Panel(canvas, "StarInvite", 0, -122, 920, 56, Art.PanelDark, Ui.Top);
         banner.Get<Image>()!.BlocksPointer = false;
-        Ui.Picture(banner, "Star", "Image/ui/star", -346, 0, 40, 40);
-        var text = Ui.Text(banner, "Text", "", 16, 0, 680, 44, 24, TextAlignment.MiddleCenter, Art.Gold);
+        Ui.Picture(banner, "Star", "Image/ui/star", -426, 0, 40, 40);
+        var text = Ui.Text(banner, "Text", "", 18, 0, 840, 44, 22, TextAlignment.MiddleCenter, Art.Gold);
         text.Bold = true;
         text.Outline = true;
         banner.Add<StarInvite>().Text = text;
@@ -206,13 +206,13 @@ public static class AdvSceneBuilder
     {
         var band = Ui.Picture(window, "PowerBand", Art.Cell, 0, -124, 980, 64);
         band.SliceBorder = Art.CellBorder;
-        preview.TeamPower = Ui.Text(band.Node, "TeamPower", "", -320, 0, 320, 44, 26, TextAlignment.MiddleCenter, Art.TextLight);
+        preview.TeamPower = Ui.Text(band.Node, "TeamPower", "", -310, 0, 340, 44, 22, TextAlignment.MiddleCenter, Art.TextLight);
         preview.TeamPower.Bold = true;
         preview.TeamPower.Outline = true;
-        preview.VerdictText = Ui.Text(band.Node, "Verdict", "", 0, 0, 240, 56, 40, TextAlignment.MiddleCenter);
+        preview.VerdictText = Ui.Text(band.Node, "Verdict", "", 0, 0, 280, 56, 36, TextAlignment.MiddleCenter);
         preview.VerdictText.Bold = true;
         preview.VerdictText.Outline = true;
-        preview.EnemyPower = Ui.Text(band.Node, "EnemyPower", "", 320, 0, 320, 44, 26, TextAlignment.MiddleCenter, Art.TextLight);
+        preview.EnemyPower = Ui.Text(band.Node, "EnemyPower", "", 310, 0, 340, 44, 22, TextAlignment.MiddleCenter, Art.TextLight);
         preview.EnemyPower.Bold = true;
         preview.EnemyPower.Outline = true;
     }

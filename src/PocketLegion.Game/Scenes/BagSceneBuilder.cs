@@ -115,8 +115,9 @@ public static class BagSceneBuilder
         amount.Outline = true;
 
         var group = Ui.Rect(root, "NewHero", 0, 20, 640, 440);
-        var title = Ui.KeyedText(group, "Title", "10100", 0, 176, 640, 56, 40, TextAlignment.MiddleCenter, Art.Gold);
+        var title = Ui.KeyedText(group, "Title", "10100", 0, 186, 900, 84, 34, TextAlignment.MiddleCenter, Art.Gold);
         title.Bold = true;
+        title.WordWrap = true;
         title.Outline = true;
         var hero = Ui.Picture(group, "Hero", null, 0, 10, 250, 250);
         hero.PreserveAspect = true;

@@ -304,7 +304,7 @@ public static class BattleSceneBuilder
             stars.Stars.Add(Ui.Picture(stars.Node, "Star" + (i + 2), "Image/ui/star", 96 * i, 8 - Math.Abs(i) * 16, size, size));
         }
         battle.WinStars = stars;
-        var best = Ui.KeyedText(panel, "NewBest", "10043", 220, 222, 150, 40, 24, TextAlignment.MiddleCenter, Art.Gold);
+        var best = Ui.KeyedText(panel, "NewBest", "10043", 206, 222, 184, 40, 21, TextAlignment.MiddleCenter, Art.Gold);
         best.Bold = true;
         best.Outline = true;
         battle.NewBest = best.Node.Hidden();
@@ -400,7 +400,7 @@ public static class BattleSceneBuilder
         string[] headings = ["10061", "10062", "10063", "10064"];
         for (var c = 0; c < columns.Length; c++)
         {
-            Ui.KeyedText(panel, "Heading" + (c + 1), headings[c], columns[c], 140, 140, 34, 24, TextAlignment.MiddleCenter, Slate).Bold = true;
+            Ui.KeyedText(panel, "Heading" + (c + 1), headings[c], columns[c], 140, 150, 34, 22, TextAlignment.MiddleCenter, Slate).Bold = true;
         }
         for (var i = 0; i < 6; i++)
         {
@@ -415,7 +415,7 @@ public static class BattleSceneBuilder
                 Dealt = Cell(line.Node, "Dealt", columns[0], 140, TextAlignment.MiddleCenter),
                 Taken = Cell(line.Node, "Taken", columns[1], 140, TextAlignment.MiddleCenter),
                 Healed = Cell(line.Node, "Healed", columns[2], 140, TextAlignment.MiddleCenter),
-                Skills = Cell(line.Node, "Skills", columns[3], 120, TextAlignment.MiddleCenter),
+                Skills = Cell(line.Node, "Skills", columns[3], 140, TextAlignment.MiddleCenter),
             });
         }
         Ui.Button(panel, "DetailsClose", BtnType.BtnHandler, "DetailsClose", 0, -228, 220, 70, Art.ButtonGreen, captionKey: "10068", captionSize: 28)
@@ -438,13 +438,13 @@ public static class BattleSceneBuilder
         var title = Ui.KeyedText(panel, "Title", "10080", 0, 150, 700, 64, 48, TextAlignment.MiddleCenter, Art.Gold);
         title.Bold = true;
         title.Outline = true;
-        var lead = Ui.KeyedText(panel, "Lead", "10081", 0, 94, 700, 40, 24, TextAlignment.MiddleCenter, Slate);
+        var lead = Ui.KeyedText(panel, "Lead", "10081", 0, 92, 700, 56, 22, TextAlignment.MiddleCenter, Slate);
         lead.WordWrap = true;
         var celebration = battle.Node.Add<CampaignCelebration>();
         celebration.Root = root;
         Label Figure(string name, float x, float y)
         {
-            var label = Ui.Text(panel, name, "", x, y, 340, 44, 27, TextAlignment.MiddleLeft, Art.TextDark);
+            var label = Ui.Text(panel, name, "", x, y, 360, 44, 24, TextAlignment.MiddleLeft, Art.TextDark);
             label.Bold = true;
             return label;
         }
