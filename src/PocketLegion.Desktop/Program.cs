@@ -111,7 +111,7 @@ public static class Program
             Clock = clock,
             Random = new SeededRandom(),
             Profile = profile,
-            Credentials = CredentialStores.Open(dataFolder, log),
+            Credentials = CredentialStores.Open(PocketLegionGame.Title, dataFolder, log),
             Network = network,
             Host = host,
             Audio = audio,

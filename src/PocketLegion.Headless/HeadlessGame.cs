@@ -42,7 +42,7 @@ public sealed partial class HeadlessGame : IDisposable
         log.LineWritten += (_, line) => logLines.Add(line);
         profile = new SqliteKeyValueStore(Path.Combine(dataDir, "profile.db"), log, o.WrapProfile);
         profile.BackUpWhenDue(TimeSpan.Zero, clock.Now);
-        credentials = CredentialStores.Open(dataDir, log);
+        credentials = CredentialStores.Open(PocketLegionGame.Title, dataDir, log);
 
         PocketLegionGame.BeginRun();
         World = new World(new WorldServices

@@ -6,11 +6,11 @@ namespace PocketLegion.Engine.Storage;
 /// <summary>Where a program keeps account passwords: the operating system's keyring where one runs, else an owner-only file.</summary>
 public static class CredentialStores
 {
-    /// <summary>The store for a data folder, with one log line saying which it is.</summary>
-    public static ICredentialStore Open(string dataFolder, DevLog log)
+    /// <summary>The store of an application's data folder, with one log line saying which it is.</summary>
+    public static ICredentialStore Open(string application, string dataFolder, DevLog log)
     {
         var file = new FileCredentialStore(Path.Combine(dataFolder, "credentials.json"), log);
-        var keyring = SecretServiceCredentialStore.TryOpen(dataFolder, file, log, out var why);
+        var keyring = SecretServiceCredentialStore.TryOpen(application, dataFolder, file, log, out var why);
         if (keyring != null)
         {
             log.Info("Passwords are kept in the desktop keyring (Secret Service).");

@@ -11,26 +11,39 @@ namespace PocketLegion.Engine.Storage;
 /// </summary>
 public sealed class SecretServiceCredentialStore : ICredentialStore
 {
-    private const string SchemaName = "net.pocketlegion.Password";
     private const string ProbeAccount = "\u0001keyring check";
-    private static readonly Lazy<IntPtr> Schema = new(() => LibSecret.Schema(SchemaName, "folder", "account"));
 
+    // One schema per program run; libsecret keeps a pointer to it for as long as it likes.
+    private static readonly Dictionary<string, IntPtr> Schemas = new(StringComparer.Ordinal);
+
+    private readonly IntPtr schema;
+    private readonly string application;
     private readonly string folder;
     private readonly FileCredentialStore fallback;
     private readonly DevLog log;
 
-    private SecretServiceCredentialStore(string folder, FileCredentialStore fallback, DevLog log)
+    private SecretServiceCredentialStore(string application, string folder, FileCredentialStore fallback, DevLog log)
     {
+        this.application = application;
+        lock (Schemas)
+        {
+            if (!Schemas.TryGetValue(application, out schema))
+            {
+                schema = LibSecret.Schema(application + " password", "folder", "account");
+                Schemas[application] = schema;
+            }
+        }
         this.folder = folder;
         this.fallback = fallback;
         this.log = log;
     }
 
     /// <summary>
-    /// The keyring store when a Secret Service answers on this machine's session bus (a test entry is stored, read back
-    /// and cleared), else null with the reason. Passwords found in the fallback file move into the keyring.
+    /// The keyring store of an application (its name labels the entries) when a Secret Service answers on this machine's
+    /// session bus (a test entry is stored, read back and cleared), else null with the reason. Passwords found in the
+    /// fallback file move into the keyring.
     /// </summary>
-    public static SecretServiceCredentialStore? TryOpen(string folder, FileCredentialStore fallback, DevLog log, out string why)
+    public static SecretServiceCredentialStore? TryOpen(string application, string folder, FileCredentialStore fallback, DevLog log, out string why)
     {
         if (!OperatingSystem.IsLinux())
         {
@@ -47,7 +60,7 @@ public sealed class SecretServiceCredentialStore : ICredentialStore
             why = LibSecret.Library + " is not installed";
             return null;
         }
-        var store = new SecretServiceCredentialStore(Path.GetFullPath(folder), fallback, log);
+        var store = new SecretServiceCredentialStore(application, Path.GetFullPath(folder), fallback, log);
         var failure = store.Write(ProbeAccount, "check");
         if (failure == null)
         {
@@ -113,13 +126,13 @@ public sealed class SecretServiceCredentialStore : ICredentialStore
 
     private string? Write(string account, string password)
     {
-        var label = Marshal.StringToCoTaskMemUTF8("Pocket Legion password for " + account);
+        var label = Marshal.StringToCoTaskMemUTF8($"{application} password for {account}");
         var secret = Marshal.StringToCoTaskMemUTF8(password);
         try
         {
             return LibSecret.WithAttributes(Attributes(account), table =>
             {
-                var ok = LibSecret.Store(Schema.Value, table, IntPtr.Zero, label, secret, IntPtr.Zero, out var error);
+                var ok = LibSecret.Store(schema, table, IntPtr.Zero, label, secret, IntPtr.Zero, out var error);
                 return LibSecret.TakeError(error) ?? (ok != 0 ? null : "not stored");
             });
         }
@@ -135,7 +148,7 @@ public sealed class SecretServiceCredentialStore : ICredentialStore
         string? found = null;
         var failure = LibSecret.WithAttributes(Attributes(account), table =>
         {
-            var result = LibSecret.Lookup(Schema.Value, table, IntPtr.Zero, out var error);
+            var result = LibSecret.Lookup(schema, table, IntPtr.Zero, out var error);
             if (result != IntPtr.Zero)
             {
                 found = Marshal.PtrToStringUTF8(result);
@@ -150,7 +163,7 @@ public sealed class SecretServiceCredentialStore : ICredentialStore
     private string? Remove(string? account) =>
         LibSecret.WithAttributes(Attributes(account), table =>
         {
-            LibSecret.Clear(Schema.Value, table, IntPtr.Zero, out var error);
+            LibSecret.Clear(schema, table, IntPtr.Zero, out var error);
             return LibSecret.TakeError(error);
         });
 }

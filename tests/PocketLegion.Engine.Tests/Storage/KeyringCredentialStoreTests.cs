@@ -7,6 +7,7 @@ namespace PocketLegion.Engine.Tests.Storage;
 /// <summary>Passwords go to the desktop keyring where one runs, else to the owner-only file; one log line says which.</summary>
 public sealed class KeyringCredentialStoreTests
 {
+    private const string App = "Engine Tests";
     private readonly DevLog log = new(null, toStandardError: false);
     private readonly List<string> lines = new();
 
@@ -20,7 +21,7 @@ public sealed class KeyringCredentialStoreTests
         var file = folder.File("credentials.json");
         new FileCredentialStore(file, log).SetPassword("old-player", "old-pw-1");
 
-        var store = CredentialStores.Open(folder.Path, log);
+        var store = CredentialStores.Open(App, folder.Path, log);
 
         Assert.IsType<SecretServiceCredentialStore>(store);
         Assert.Single(lines, l => l.Contains("Passwords are kept in the desktop keyring", StringComparison.Ordinal));
@@ -28,12 +29,12 @@ public sealed class KeyringCredentialStoreTests
         Assert.Equal("old-pw-1", store.GetPassword("old-player"));
         store.SetPassword("player1", "s3cret-pw");
         Assert.False(File.Exists(file));
-        Assert.Equal("s3cret-pw", CredentialStores.Open(folder.Path, log).GetPassword("player1"));
-        Assert.Null(CredentialStores.Open(other.Path, log).GetPassword("player1"));
+        Assert.Equal("s3cret-pw", CredentialStores.Open(App, folder.Path, log).GetPassword("player1"));
+        Assert.Null(CredentialStores.Open(App, other.Path, log).GetPassword("player1"));
         Assert.DoesNotContain(lines, l => l.Contains("s3cret-pw", StringComparison.Ordinal));
 
         store.Clear();
-        Assert.Null(CredentialStores.Open(folder.Path, log).GetPassword("player1"));
+        Assert.Null(CredentialStores.Open(App, folder.Path, log).GetPassword("player1"));
         Assert.Null(store.GetPassword("old-player"));
     }
 
@@ -45,7 +46,7 @@ public sealed class KeyringCredentialStoreTests
         try
         {
             using var folder = new TempFolder();
-            var store = CredentialStores.Open(folder.Path, log);
+            var store = CredentialStores.Open(App, folder.Path, log);
             store.SetPassword("player1", "s3cret-pw");
 
             Assert.IsType<FileCredentialStore>(store);
