@@ -30,7 +30,8 @@ public static class BattleForecast
         var acting = 0;
         var order = 0;
         var turn = 0;
-        for (var actions = 0; actions < MaxActions; actions++)
+        var actions = 0;
+        while (actions < MaxActions)
         {
             // Every fourth turn, starting with turn 2, the three skills are queued for the player.
             if (turn % 4 == 2)
@@ -43,33 +44,28 @@ public static class BattleForecast
             }
             if (skills.Count > 0)
             {
+                // A fallen hero's skill is dropped unplayed.
                 var caster = skills.Dequeue();
                 if (side[0].Dead[caster])
                 {
-                    actions--;
                     continue;
                 }
                 Cast(side[0], side[1], caster, heroes[caster].Skill);
             }
-            else if (order == BattleLineup.Places)
-            {
-                (acting, order, turn) = (1 - acting, 0, turn + 1);
-                actions--;
-                continue;
-            }
             else
             {
-                var attacker = side[acting].FirstStanding(order);
+                var attacker = order == BattleLineup.Places ? -1 : side[acting].FirstStanding(order);
                 var target = side[1 - acting].FirstStanding(0);
                 if (attacker < 0 || target < 0)
                 {
-                    order = BattleLineup.Places;
-                    actions--;
+                    // The side has had its turn.
+                    (acting, order, turn) = (1 - acting, 0, turn + 1);
                     continue;
                 }
                 order = attacker + 1;
                 Blow(side[acting], attacker, side[1 - acting], target);
             }
+            actions++;
             if (side[0].Dead[2] || side[1].Dead[2])
             {
                 return new Outcome(!side[0].Dead[2], side[0].Standing, turn + 1, teamPower, enemyPower, side[1].HealthLeft);
