@@ -13,7 +13,10 @@ public sealed class BenchOptions
     public HashSet<string> Only { get; private init; } = new(Groups, StringComparer.OrdinalIgnoreCase);
 
     /// <summary>Frames measured per scene in the window programs.</summary>
-    public int Frames => Short ? 120 : 360;
+    public int Frames => Short ? 120 : 240;
+
+    /// <summary>Rounds of each scene in the window programs, game and reference interleaved.</summary>
+    public int Rounds => Short ? 1 : 2;
 
     /// <summary>Start-ups measured per program, after one unmeasured start that warms the file cache.</summary>
     public int StartRuns => Short ? 2 : 7;

@@ -192,29 +192,28 @@ public static class WindowBench
         }
     }
 
+    /// <summary>
+    /// The frames of each scene, the game's and the reference's runs interleaved scene by scene (and their order
+    /// swapped each round) so that both see the same machine: first quiet, then under the background load. Each figure
+    /// is the median over the rounds.
+    /// </summary>
     private static IEnumerable<Figure> Frames(BenchOptions options, WindowProgram game, WindowProgram reference,
         Dictionary<string, string> gameEnv, Dictionary<string, string> referenceEnv, IReadOnlyList<string> scenes, string what)
     {
-        var settings = new[]
-        {
-            ("POCKET_LEGION_BENCH_SCENES", string.Join(",", scenes)),
-            ("POCKET_LEGION_BENCH_FRAMES", options.Frames.ToString(CultureInfo.InvariantCulture)),
-            ("POCKET_LEGION_BENCH_WARMUP", Warmup.ToString(CultureInfo.InvariantCulture)),
-        };
-        var timeout = TimeSpan.FromSeconds(60 + (scenes.Count * (options.Frames + Warmup) / 60.0 * 4));
-        ChildRun? g = null, r = null, gLoaded = null, rLoaded = null;
+        var quiet = new Dictionary<string, Rounds>();
+        var loaded = new Dictionary<string, Rounds>();
         var loadThreads = 0;
         string? failure = null;
         try
         {
-            Console.WriteLine($"  frames of the {what}: game, reference... ({File.ReadAllText("/proc/loadavg").Trim()})");
-            g = Expect(ChildRun.Start(game, With(gameEnv, settings), timeout), "game");
-            r = Expect(ChildRun.Start(reference, With(referenceEnv, settings), timeout), "reference");
-            using var load = BackgroundLoad.OnHalfTheCores();
-            loadThreads = load.Threads;
-            Console.WriteLine($"  frames of the {what} under a load of {load.Threads} busy threads: game, reference...");
-            gLoaded = Expect(ChildRun.Start(game, With(gameEnv, settings), timeout), "game");
-            rLoaded = Expect(ChildRun.Start(reference, With(referenceEnv, settings), timeout), "reference");
+            foreach (var scene in scenes)
+            {
+                Console.WriteLine($"  frames of {scene}: {options.Rounds} round(s) quiet, then under load (load average {File.ReadAllText("/proc/loadavg").Trim()})");
+                quiet[scene] = Interleaved(options, game, reference, gameEnv, referenceEnv, scene);
+                using var load = BackgroundLoad.OnHalfTheCores();
+                loadThreads = load.Threads;
+                loaded[scene] = Interleaved(options, game, reference, gameEnv, referenceEnv, scene);
+            }
         }
         catch (Exception e) when (e is InvalidOperationException or TimeoutException or System.ComponentModel.Win32Exception or IOException)
         {
@@ -224,11 +223,9 @@ public static class WindowBench
         var inv = CultureInfo.InvariantCulture;
         foreach (var scene in scenes)
         {
-            var gs = g?.Scene(scene);
-            var rs = r?.Scene(scene);
-            var gl = gLoaded?.Scene(scene);
-            var rl = rLoaded?.Scene(scene);
-            var why = failure ?? (gs == null || gl == null ? $"the game printed no figures for {scene}" : rs == null || rl == null ? $"the reference printed no figures for {scene}" : null);
+            var q = quiet.GetValueOrDefault(scene);
+            var l = loaded.GetValueOrDefault(scene);
+            var why = failure ?? (q == null || l == null ? $"{scene} was not measured" : q.Missing ?? l.Missing);
             if (why != null)
             {
                 yield return Figure.AtMost($"main-thread loop {scene}, game / reference", null, "x", LoopBudget, why);
@@ -237,25 +234,92 @@ public static class WindowBench
                 yield return Figure.AtLeast($"frames per second under load {scene}, game / reference", null, "x", LoadedFpsBudget, why);
                 continue;
             }
-            double G(string key) => Num(gs!, key);
-            double R(string key) => Num(rs!, key);
+            double G(string key) => q!.Game(key);
+            double R(string key) => q!.Reference(key);
             yield return Figure.AtMost($"main-thread loop {scene}, game / reference", G("loop-cpu-mean-us") / R("loop-cpu-mean-us"), "x", LoopBudget,
                 string.Create(inv, $"CPU per frame, input to present: game {G("loop-cpu-mean-us"):F0} us (p99 {G("loop-cpu-p99-us"):F0}), reference {R("loop-cpu-mean-us"):F0} us (p99 {R("loop-cpu-p99-us"):F0})"));
             yield return Figure.AtMost($"process CPU per frame {scene}, game / reference", G("process-cpu-us") / R("process-cpu-us"), "x", ProcessBudget,
                 string.Create(inv, $"every thread: game {G("process-cpu-us"):F0} us, reference {R("process-cpu-us"):F0} us"));
             yield return Figure.Info($"wall time per frame {scene}, game / reference", G("loop-wall-mean-us") / R("loop-wall-mean-us"), "x",
                 string.Create(inv, $"input to present: game {G("loop-wall-mean-us"):F0} us, reference {R("loop-wall-mean-us"):F0} us; {G("fps"):F1} and {R("fps"):F1} frames per second"));
-            yield return Figure.AtMost($"allocations {scene}, mean per frame", G("alloc-mean-b"), "B", 0,
-                $"after the first second; {gs!["alloc-frames"]} of {gs["frames"]} frames allocate, at most {gs["alloc-max-b"]} B; {gs["gen0"]} gen0 collections (reference {rs!["alloc-mean-b"]} B)");
-            double GL(string key) => Num(gl!, key);
-            double RL(string key) => Num(rl!, key);
+            yield return Figure.AtMost($"allocations {scene}, mean per frame", q!.GameMax("alloc-mean-b"), "B", 0,
+                string.Create(inv, $"after the first second, the most of {options.Rounds} round(s); at most {q.GameMax("alloc-max-b"):F0} B in a frame, {q.GameMax("alloc-frames"):F0} of {options.Frames} frames allocate; {q.GameMax("gen0"):F0} gen0 collections"));
+            double GL(string key) => l!.Game(key);
+            double RL(string key) => l!.Reference(key);
             yield return Figure.AtLeast($"frames per second under load {scene}, game / reference", GL("fps") / RL("fps"), "x", LoadedFpsBudget,
                 string.Create(inv, $"{loadThreads} busy threads: game {GL("fps"):F1}, reference {RL("fps"):F1} fps; loop {GL("loop-cpu-mean-us"):F0} / {RL("loop-cpu-mean-us"):F0} us, process {GL("process-cpu-us"):F0} / {RL("process-cpu-us"):F0} us"));
         }
-        var gPeak = g?.PeakRssKib;
-        var rPeak = r?.PeakRssKib;
-        yield return Figure.AtMost($"peak resident set, {what}, game / reference", gPeak is > 0 && rPeak is > 0 ? gPeak / rPeak : null, "x", MemoryBudget,
-            failure ?? string.Create(inv, $"game {gPeak / 1024:F0} MiB, reference {rPeak / 1024:F0} MiB"));
+        var gPeak = quiet.Values.Select(r => r.GamePeakKib).DefaultIfEmpty(0).Max();
+        var rPeak = quiet.Values.Select(r => r.ReferencePeakKib).DefaultIfEmpty(0).Max();
+        yield return Figure.AtMost($"peak resident set, {what}, game / reference", failure == null && gPeak > 0 && rPeak > 0 ? gPeak / rPeak : null, "x", MemoryBudget,
+            failure ?? string.Create(inv, $"the highest of the runs: game {gPeak / 1024:F0} MiB, reference {rPeak / 1024:F0} MiB"));
+    }
+
+    /// <summary>Rounds of one scene, game and reference one after the other, the order swapped each round.</summary>
+    private static Rounds Interleaved(BenchOptions options, WindowProgram game, WindowProgram reference,
+        Dictionary<string, string> gameEnv, Dictionary<string, string> referenceEnv, string scene)
+    {
+        var settings = new[]
+        {
+            ("POCKET_LEGION_BENCH_SCENES", scene),
+            ("POCKET_LEGION_BENCH_FRAMES", options.Frames.ToString(CultureInfo.InvariantCulture)),
+            ("POCKET_LEGION_BENCH_WARMUP", Warmup.ToString(CultureInfo.InvariantCulture)),
+        };
+        var timeout = TimeSpan.FromSeconds(60 + ((options.Frames + Warmup) / 60.0 * 4));
+        var rounds = new Rounds(scene);
+        for (var i = 0; i < options.Rounds; i++)
+        {
+            var gameFirst = i % 2 == 0;
+            for (var k = 0; k < 2; k++)
+            {
+                var isGame = (k == 0) == gameFirst;
+                var run = isGame
+                    ? Expect(ChildRun.Start(game, With(gameEnv, settings), timeout), "game")
+                    : Expect(ChildRun.Start(reference, With(referenceEnv, settings), timeout), "reference");
+                rounds.Add(isGame, run);
+            }
+        }
+        return rounds;
+    }
+
+    /// <summary>The bench lines of one scene's rounds, for the game and for the reference.</summary>
+    private sealed class Rounds(string scene)
+    {
+        private readonly List<Dictionary<string, string>> game = new();
+        private readonly List<Dictionary<string, string>> reference = new();
+
+        public double GamePeakKib { get; private set; }
+
+        public double ReferencePeakKib { get; private set; }
+
+        /// <summary>Why the figures are missing, or null.</summary>
+        public string? Missing { get; private set; }
+
+        public void Add(bool isGame, ChildRun run)
+        {
+            var line = run.Scene(scene);
+            if (line == null)
+            {
+                Missing ??= $"the {(isGame ? "game" : "reference")} printed no figures for {scene}";
+                return;
+            }
+            (isGame ? game : reference).Add(line);
+            var peak = run.PeakRssKib ?? 0;
+            if (isGame)
+            {
+                GamePeakKib = Math.Max(GamePeakKib, peak);
+            }
+            else
+            {
+                ReferencePeakKib = Math.Max(ReferencePeakKib, peak);
+            }
+        }
+
+        public double Game(string key) => Stats.Median(game.Select(l => Num(l, key)).ToList());
+
+        public double GameMax(string key) => game.Select(l => Num(l, key)).DefaultIfEmpty(double.NaN).Max();
+
+        public double Reference(string key) => Stats.Median(reference.Select(l => Num(l, key)).ToList());
     }
 
     /// <summary>A long session: the battle loaded and fought for a while, fifty times; the resident set after the 5th and the 50th.</summary>
