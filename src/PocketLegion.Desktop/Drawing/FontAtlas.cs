@@ -97,6 +97,11 @@ internal sealed unsafe class FontAtlas
         BakeOutline(glyphAlpha, w, h, size * OutlineShare, pixels + (long)w * h * 2, recs, codepoints.Length);
         // The glyph part's own corner block (made by the atlas maker) is not needed: shapes use the strip below.
         DrawStrip(pixels + (long)w * 2 * h * 2, w);
+        // Premultiplied, like every picture the canvas draws (see Paint): the white of each pixel scaled by its alpha.
+        for (long i = 0; i < (long)w * total; i++)
+        {
+            pixels[i * 2] = (byte)(pixels[i * 2] * pixels[i * 2 + 1] / 255);
+        }
         var picture = new Raylib_cs.Image { Data = pixels, Width = w, Height = total, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
         // Mipmaps made on the CPU and uploaded with the picture: a tenth of the time software OpenGL takes to make them.
         Raylib.ImageMipmaps(ref picture);

@@ -101,7 +101,7 @@ internal sealed unsafe class FontBook : IDisposable
             return;
         }
         var o = MathF.Max(1.2f, size * FontAtlas.OutlineShare);
-        var copy = shade with { A = (byte)(shade.A * FontAtlas.ShadeAlpha) };
+        var copy = Paint.Faded(shade, FontAtlas.ShadeAlpha);
         ReadOnlySpan<Vector2> offsets = [new(-o, 0), new(o, 0), new(0, -o), new(0, o), new Vector2(-o, -o) * 0.7f, new Vector2(o, -o) * 0.7f, new Vector2(-o, o) * 0.7f, new(o, o * 1.3f)];
         foreach (var offset in offsets)
         {

@@ -69,8 +69,7 @@ internal sealed class ImagePass
         if (button is { IsHovered: true, IsPressed: false, CanClick: true })
         {
             // Hover lights the picture up, even a white-tinted one: the picture once more, added on top.
-            var glow = Paint.Of(new Rgba(0.16f, 0.16f, 0.16f, image.Color.A), look);
-            Raylib.BeginBlendMode(BlendMode.Additive);
+            var glow = Paint.Added(new Rgba(0.16f, 0.16f, 0.16f, image.Color.A), look);
             if (sliced)
             {
                 Raylib.DrawTextureNPatch(texture, patch, dest, origin, image.Rotation, glow);
@@ -79,7 +78,6 @@ internal sealed class ImagePass
             {
                 Raylib.DrawTexturePro(texture, src, dest, origin, image.Rotation, glow);
             }
-            Raylib.EndBlendMode();
         }
     }
 

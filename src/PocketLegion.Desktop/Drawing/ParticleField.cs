@@ -204,11 +204,8 @@ internal sealed class ParticleField
         {
             return;
         }
+        // Sparks, auras, glows and sparkles add their light to what is below; dust covers it.
         var additive = batch.Kind is ParticleKind.Sparks or ParticleKind.Aura or ParticleKind.Glow or ParticleKind.Sparkle;
-        if (additive)
-        {
-            Raylib.BeginBlendMode(BlendMode.Additive);
-        }
         var hasTexture = picture != null && cache.TryGet(picture, out _);
         Texture2D texture = default;
         if (hasTexture)
@@ -227,7 +224,8 @@ internal sealed class ParticleField
             var size = MathF.Max(1f, p.Size * (1f + p.Grow * k)) * look.Mul.X;
             var at = look.Apply(p.Position);
             var screen = new Vector2(at.X, World.CanvasHeight - at.Y);
-            var c = Paint.Of(p.Color.X * look.Tint.X, p.Color.Y * look.Tint.Y, p.Color.Z * look.Tint.Z, p.Color.W * fade * look.Alpha);
+            var (r, g, b, a) = (p.Color.X * look.Tint.X, p.Color.Y * look.Tint.Y, p.Color.Z * look.Tint.Z, p.Color.W * fade * look.Alpha);
+            var c = additive ? Paint.Added(r, g, b, a) : Paint.Of(r, g, b, a);
             if (hasTexture)
             {
                 var src = new Rectangle(0, 0, texture.Width, texture.Height);
@@ -238,10 +236,6 @@ internal sealed class ParticleField
             {
                 Raylib.DrawCircleV(screen, size / 2f, c);
             }
-        }
-        if (additive)
-        {
-            Raylib.EndBlendMode();
         }
     }
 

@@ -74,6 +74,8 @@ internal sealed class TextureCache : IDisposable
             Raylib.UnloadImage(image);
             return new Entry(default, false);
         }
+        // Premultiplied before the mipmaps are made, so that smaller levels do not darken at the edges (see Paint).
+        Raylib.ImageAlphaPremultiply(ref image);
         var mipmapped = Minified(drawWidth, drawHeight, image.Width, image.Height);
         if (mipmapped)
         {

@@ -46,7 +46,7 @@ internal sealed class TooltipPass
         {
             box.Y = World.CanvasHeight - p.Y - box.Height - 8;
         }
-        Raylib.DrawRectangleRounded(box, 0.4f, 6, new Color(30, 24, 48, 235));
+        Raylib.DrawRectangleRounded(box, 0.4f, 6, Paint.Of(new Color(30, 24, 48, 235)));
         foreach (var g in layout.Glyphs)
         {
             font.Draw(g.Codepoint, new Vector2(box.X + 12 + g.X, box.Y + 6 + g.Y), 22, Color.White);

@@ -55,7 +55,7 @@ public sealed class HostSheet
 
     internal void Draw(FontBook font, TextureCache textures, Picture? panel, Picture? confirm, Picture? cancel, Vector2 pointer, bool down)
     {
-        Raylib.DrawRectangle(0, 0, World.CanvasWidth, World.CanvasHeight, new Color(10, 8, 24, 160));
+        Raylib.DrawRectangle(0, 0, World.CanvasWidth, World.CanvasHeight, Paint.Of(new Color(10, 8, 24, 160)));
         var w = PanelSize.X;
         var h = PanelSize.Y;
         var rect = new Rectangle((World.CanvasWidth - w) / 2f, (World.CanvasHeight - h) / 2f, w, h);
@@ -76,7 +76,7 @@ public sealed class HostSheet
         var screen = new Vector2(centre.X, World.CanvasHeight - centre.Y);
         var rect = new Rectangle(screen.X - size.X / 2f, screen.Y - size.Y / 2f, size.X, size.Y);
         Patch(textures, picture, rect, 32, tint, plain);
-        Centred(font, caption, screen.X + 1.5f, screen.Y - 14 * scale + 2.5f, 30 * scale, new Color(40, 30, 60, 150), bold: true);
+        Centred(font, caption, screen.X + 1.5f, screen.Y - 14 * scale + 2.5f, 30 * scale, Paint.Of(new Color(40, 30, 60, 150)), bold: true);
         Centred(font, caption, screen.X, screen.Y - 14 * scale, 30 * scale, Color.White, bold: true);
     }
 

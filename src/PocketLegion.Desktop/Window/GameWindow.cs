@@ -130,16 +130,21 @@ internal sealed class GameWindow : IWindowControl, IDisposable
         {
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Color(28, 30, 52, 255));
-            return;
         }
-        Raylib.BeginTextureMode(canvas);
-        Raylib.ClearBackground(new Color(28, 30, 52, 255));
-        var camera = new Camera2D { Zoom = canvasPixelsW / (float)World.CanvasWidth, Offset = Vector2.Zero, Target = Vector2.Zero, Rotation = 0 };
-        Raylib.BeginMode2D(camera);
+        else
+        {
+            Raylib.BeginTextureMode(canvas);
+            Raylib.ClearBackground(new Color(28, 30, 52, 255));
+            var camera = new Camera2D { Zoom = canvasPixelsW / (float)World.CanvasWidth, Offset = Vector2.Zero, Target = Vector2.Zero, Rotation = 0 };
+            Raylib.BeginMode2D(camera);
+        }
+        // One blend state for the whole canvas: premultiplied alpha (see Paint).
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
     }
 
     public void EndCanvas()
     {
+        Raylib.EndBlendMode();
         if (direct)
         {
             return;
