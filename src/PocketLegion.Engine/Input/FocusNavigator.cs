@@ -25,6 +25,9 @@ internal sealed class FocusNavigator
     private int highestMet;
     private Vector2 lastCentre = new(World.CanvasWidth / 2f, World.CanvasHeight / 2f);
 
+    /// <summary>A first focus that showed while it could not be pressed yet; it takes the focus once it can.</summary>
+    private Node? pending;
+
     public FocusNavigator(World world, Func<Node, bool> reachable)
     {
         this.world = world;
@@ -42,15 +45,31 @@ internal sealed class FocusNavigator
         for (var i = firsts.Count - 1; i >= 0; i--)
         {
             var shown = firsts[i];
-            if (!previousFirsts.Contains(shown) && CanFocus(shown))
+            if (previousFirsts.Contains(shown))
+            {
+                continue;
+            }
+            if (CanFocus(shown))
             {
                 if (Current != null && Current != shown && Current.ActiveInHierarchy)
                 {
                     Remember(Current);
                 }
                 SetCurrent(shown);
+                pending = null;
                 return;
             }
+            pending ??= shown;
+        }
+        if (pending != null && (pending.IsDestroyed || !pending.ActiveInHierarchy))
+        {
+            pending = null;
+        }
+        else if (pending != null && CanFocus(pending))
+        {
+            SetCurrent(pending);
+            pending = null;
+            return;
         }
 
         if (Current != null && CanFocus(Current))
@@ -78,6 +97,8 @@ internal sealed class FocusNavigator
         {
             return false;
         }
+        // The player chose: a first focus still waiting to be pressable no longer takes the focus.
+        pending = null;
         SetCurrent(next);
         return true;
     }

@@ -21,7 +21,7 @@ public static class ScreenKeyboardBuilder
     public static ScreenKeyboard Build(Scene scene, Node canvas)
     {
         var keyboard = scene.AddRoot(new Node("OnScreenKeyboard")).Add<ScreenKeyboard>();
-        var layer = Ui.Cover(canvas, "ScreenKeyboard", 0.4f).Hidden();
+        var layer = Ui.Cover(canvas, "ScreenKeyboard", 0.6f).Hidden();
         keyboard.Panel = layer;
 
         var line = Ui.Picture(layer, "KeyboardText", Art.Input, 0, 238, 640, 76);
@@ -36,7 +36,7 @@ public static class ScreenKeyboardBuilder
             for (var k = 0; k < keys.Length; k++)
             {
                 var x = (k - (keys.Length - 1) / 2f) * Pitch;
-                var (key, caption) = Key(card, "Key_" + keys[k], x, y, KeyWidth, "", 30);
+                var (key, caption) = Key(card, "Key_" + keys[k], x, y, KeyWidth, "", 30, Art.Cell);
                 keyboard.AddCharacter(key, caption, keys[k]);
                 if (r == 1 && k == 0)
                 {
@@ -63,14 +63,17 @@ public static class ScreenKeyboardBuilder
     private static (Button Key, Label Caption) Key(Node card, string name, float x, float y, float width, string captionKey, float size, string picture = Art.ButtonBlue)
     {
         var image = Ui.Picture(card, name, picture, x, y, width, KeyHeight);
-        image.SliceBorder = Art.ButtonBorder;
+        var cell = picture == Art.Cell;
+        image.SliceBorder = cell ? Art.CellBorder : Art.ButtonBorder;
         var key = image.Node.Add<Button>();
         key.AddListener(() => StaticMes.SoundShow("Click"));
+        // Letters and digits sit on light cells in dark ink; the wider keys are buttons with light, outlined captions.
+        var ink = cell ? Art.TextDark : Art.TextLight;
         var caption = captionKey.Length == 0
-            ? Ui.Text(image.Node, "Text", "", 0, 2, width - 12, KeyHeight - 8, size, TextAlignment.MiddleCenter, Art.TextLight)
-            : Ui.KeyedText(image.Node, "Text", captionKey, 0, 2, width - 12, KeyHeight - 8, size, TextAlignment.MiddleCenter, Art.TextLight);
+            ? Ui.Text(image.Node, "Text", "", 0, 2, width - 12, KeyHeight - 8, size, TextAlignment.MiddleCenter, ink)
+            : Ui.KeyedText(image.Node, "Text", captionKey, 0, 2, width - 12, KeyHeight - 8, size, TextAlignment.MiddleCenter, ink);
         caption.Bold = true;
-        caption.Outline = true;
+        caption.Outline = !cell;
         return (key, caption);
     }
 }

@@ -99,6 +99,48 @@ public sealed class FocusNavigationTests
     }
 
     [Fact]
+    public void A_first_focus_shown_before_it_can_be_pressed_takes_the_focus_once_it_can_unless_the_player_moved()
+    {
+        using var t = new TestWorld();
+        var clicks = new List<string>();
+        Node? panel = null;
+        Button? main = null;
+        t.World.Scenes.Register("A", s =>
+        {
+            var canvas = Canvas(s);
+            Key(canvas, "Old", 0, -300, clicks);
+            panel = canvas.AddChild(new Node("Panel") { Size = new Vector2(1280, 400) });
+            main = Key(panel, "Main", -100, 0, clicks);
+            main.Node.Add<FirstFocus>();
+            main.Interactable = false;
+            Key(panel, "Other", 200, 0, clicks);
+            panel.SetActive(false);
+        });
+        t.World.Scenes.LoadScene("A");
+        t.Frames(1);
+        var input = t.World.Input;
+        input.Pad(PadButton.Up);
+        Assert.Equal("Old", input.FocusedNode?.Name);
+
+        panel!.SetActive(true);
+        t.Frames(1);
+        Assert.Equal("Old", input.FocusedNode?.Name);
+        main!.Interactable = true;
+        t.Frames(1);
+        Assert.Equal("Main", input.FocusedNode?.Name);
+
+        panel.SetActive(false);
+        main.Interactable = false;
+        t.Frames(1);
+        panel.SetActive(true);
+        t.Frames(1);
+        input.Pad(PadButton.Right);
+        main.Interactable = true;
+        t.Frames(1);
+        Assert.NotEqual("Main", input.FocusedNode?.Name);
+    }
+
+    [Fact]
     public void Pad_buttons_press_their_hotkeys_the_shoulders_step_through_the_tabs_and_a_pointer_hides_the_ring()
     {
         using var t = new TestWorld();
