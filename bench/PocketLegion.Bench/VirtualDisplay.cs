@@ -32,8 +32,10 @@ public sealed class VirtualDisplay : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        // Xvfb picks a free display and writes its number on the given descriptor.
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1920x1080x24", "-nolisten", "tcp" })
+        // Xvfb picks a free display and writes its number on the given descriptor. A bare X server resets itself
+        // whenever its last client leaves, which holds up the next connection for tens of milliseconds; a desktop's
+        // never does (its window manager and panels stay connected), so neither does this one.
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1920x1080x24", "-nolisten", "tcp", "-noreset" })
         {
             info.ArgumentList.Add(a);
         }
