@@ -45,7 +45,9 @@ public static class Program
                 Console.WriteLine($"{PocketLegionGame.Title} is already running with the data folder {dataFolder}.");
                 return 0;
             }
-            log = new DevLog(Path.Combine(dataFolder, "dev.log"), toStandardError: true, minimum: LogLevel.Info);
+            // Every line (the windowing library's many start-up lines too) goes to the log file; the console hears
+            // only what needs a person's eye.
+            log = new DevLog(Path.Combine(dataFolder, "dev.log"), toStandardError: true, minimum: LogLevel.Info) { ConsoleMinimum = LogLevel.Warning };
             // Files of earlier versions were readable by every local user.
             foreach (var left in OwnerOnly.TightenAll(dataFolder))
             {
@@ -92,8 +94,9 @@ public static class Program
         // worker while the window opens, which is most of the start-up. Both are used on this thread afterwards.
         var languageFile = Path.Combine(PocketLegionGame.AssetsFolder, "CSV", "Language.csv");
         var fontFile = FontFile();
+        var fallbackFile = Path.Combine(PocketLegionGame.AssetsFolder, "fonts", "FallbackFont.ttf");
         // The glyphs are rasterised (and their outlines baked) on the CPU meanwhile, too; only the upload waits.
-        var atlas = Task.Run(() => FontBook.Prepare(fontFile, File.Exists(languageFile) ? File.ReadAllText(languageFile) : null));
+        var atlas = Task.Run(() => FontBook.Prepare(fontFile, fallbackFile, File.Exists(languageFile) ? File.ReadAllText(languageFile) : null));
         var profileFile = Path.Combine(dataFolder, "profile.db");
         var stores = Task.Run(() => (Host: new DesktopHost(dataFolder, log, clock), Profile: OpenProfile(profileFile, log, clock)));
         // Opening the sound device needs no window, and the first look at the network interfaces (which the start
@@ -125,7 +128,7 @@ public static class Program
         host.Translate = DesktopHost.GameText;
         window.SetIcon(world.Resources.LoadPicture("Image/ui/app_icon"));
 
-        var font = new FontBook(atlas.GetAwaiter().GetResult(), fontFile, log);
+        var font = new FontBook(atlas.GetAwaiter().GetResult(), fontFile, fallbackFile, log);
         using var renderer = new SceneRenderer(world, new TextureCache(log), font);
         using var fontOwner = font;
         var input = new InputPump(world, renderer, log);

@@ -50,6 +50,10 @@ internal sealed class FieldPass
         var inner = rect.Width - 2 * pad;
         var text = field.Text;
         var masked = field.IsPassword;
+        if (!masked)
+        {
+            font.Require(text);
+        }
         var top = rect.Y + (rect.Height - size) / 2f;
         fieldScroll.TryGetValue(field, out var scroll);
         var caretX = TextLayout.Measure(font, text, field.Caret, size, masked);

@@ -52,27 +52,26 @@ internal sealed unsafe class FontAtlas
     /// <summary>The white disc's square.</summary>
     public Rectangle DiscRec => new(DiscX, 2 * GlyphRows + 4, Disc, Disc);
 
-    /// <summary>Rasterises <paramref name="codepoints"/> of the font file at <paramref name="size"/>; null when it cannot.</summary>
-    public static FontAtlas? Build(string fontFile, int size, int[] codepoints)
+    /// <summary>
+    /// Rasterises <paramref name="codepoints"/> of the font file at <paramref name="size"/>, each one the font lacks from
+    /// the fallback file (when given) instead, on the same baseline; null when the font cannot be read.
+    /// </summary>
+    public static FontAtlas? Build(string fontFile, string? fallbackFile, int size, int[] codepoints)
     {
-        byte[] data;
-        try
-        {
-            data = File.ReadAllBytes(fontFile);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        var data = Read(fontFile);
+        if (data == null)
         {
             return null;
         }
-        GlyphInfo* glyphs;
-        fixed (byte* d = data)
-        fixed (int* cps = codepoints)
-        {
-            glyphs = Raylib.LoadFontData(d, data.Length, size, cps, codepoints.Length, FontType.Default);
-        }
+        var glyphs = Rasterise(data, size, codepoints);
         if (glyphs == null)
         {
             return null;
+        }
+        var fallback = fallbackFile == null ? null : Read(fallbackFile);
+        if (fallback != null)
+        {
+            FillFrom(glyphs, codepoints, data, fallback, size);
         }
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
@@ -106,6 +105,69 @@ internal sealed unsafe class FontAtlas
         // Mipmaps made on the CPU and uploaded with the picture: a tenth of the time software OpenGL takes to make them.
         Raylib.ImageMipmaps(ref picture);
         return new FontAtlas(glyphs, recs, codepoints.Length, picture, h);
+    }
+
+    private static byte[]? Read(string file)
+    {
+        try
+        {
+            return File.ReadAllBytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private static GlyphInfo* Rasterise(byte[] data, int size, int[] codepoints)
+    {
+        fixed (byte* d = data)
+        fixed (int* cps = codepoints)
+        {
+            return Raylib.LoadFontData(d, data.Length, size, cps, codepoints.Length, FontType.Default);
+        }
+    }
+
+    /// <summary>Whether the font had nothing for the glyph (no picture and no advance; a space has an advance).</summary>
+    private static bool Missing(in GlyphInfo glyph) => glyph.Image.Data == null && glyph.AdvanceX == 0;
+
+    /// <summary>
+    /// Replaces the glyphs the font lacks by the fallback font's, moved down or up so both fonts share one baseline.
+    /// The pictures move over to <paramref name="glyphs"/>, which frees them with the rest.
+    /// </summary>
+    private static void FillFrom(GlyphInfo* glyphs, int[] codepoints, byte[] data, byte[] fallback, int size)
+    {
+        var missing = new List<int>();
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            if (Missing(glyphs[i]))
+            {
+                missing.Add(i);
+            }
+        }
+        if (missing.Count == 0)
+        {
+            return;
+        }
+        var wanted = missing.Select(i => codepoints[i]).ToArray();
+        var extra = Rasterise(fallback, size, wanted);
+        if (extra == null)
+        {
+            return;
+        }
+        var shift = (int)MathF.Round((FontFileInfo.BaselineShare(data) - FontFileInfo.BaselineShare(fallback)) * size);
+        for (var k = 0; k < wanted.Length; k++)
+        {
+            if (Missing(extra[k]))
+            {
+                continue;
+            }
+            var glyph = extra[k];
+            glyph.OffsetY += shift;
+            glyphs[missing[k]] = glyph;
+        }
+        // Only the table: its pictures now belong to the main table (the unused entries hold none).
+        Raylib.MemFree(extra);
     }
 
     /// <summary>

@@ -3,9 +3,11 @@ using System.Runtime.InteropServices;
 namespace PocketLegion.Desktop.Drawing;
 
 /// <summary>
-/// The game's one font, rasterised once at a large size with every code point the texts use (the language table, ASCII,
-/// Latin-1 and the few symbols the scenes write), and glyph metrics for layout. Outlines come baked from the same
-/// texture (see <see cref="FontAtlas"/>), and so do the shapes, so text, outlines, rectangles and bars batch together.
+/// The game's font, rasterised once at a large size with every code point the texts use (the language table, ASCII,
+/// Latin-1 and the few symbols the scenes write), those it lacks drawn from the fallback font, and glyph metrics for
+/// layout. Outlines come baked from the same texture (see <see cref="FontAtlas"/>), and so do the shapes, so text,
+/// outlines, rectangles and bars batch together. Characters met later that neither set holds (a typed name's emoji)
+/// are rasterised between frames into a small second texture, so they too are drawn rather than shown as "?".
 /// </summary>
 internal sealed unsafe class FontBook : IDisposable
 {
@@ -13,41 +15,35 @@ internal sealed unsafe class FontBook : IDisposable
     public const int BaseSize = 64;
 
     private const string Extras = "×•…→←↑↓★☆✓✔✕✖♥❤–—‘’“”·°±÷€";
-    private readonly Dictionary<int, float> advances = new();
+    private readonly string? fontFile;
+    private readonly string? fallbackFile;
+    private readonly DevLog log;
+    private readonly HashSet<int> asked = new();
+    private readonly List<int> late = new();
+    private readonly HashSet<int> lateDrawn = new();
     private readonly Rectangle* outlineRecs;
     private Font outline;
+    private Font lateFont;
+    private Font lateOutline;
+    private Rectangle* lateOutlineRecs;
+    private bool lateDue;
 
     /// <summary>Uploads a font rasterised by <see cref="Prepare"/> (null: it could not be, the built-in font is used).</summary>
-    public FontBook(FontAtlas? atlas, string? fontFile, DevLog log)
+    public FontBook(FontAtlas? atlas, string? fontFile, string? fallbackFile, DevLog log)
     {
-        if (atlas != null)
+        this.fontFile = fontFile;
+        this.fallbackFile = fallbackFile;
+        this.log = log;
+        if (atlas != null && Upload(atlas, out var font, out var outlined, out outlineRecs))
         {
-            var texture = Raylib.LoadTextureFromImage(atlas.Picture);
-            var picture = atlas.Picture;
-            Raylib.UnloadImage(picture);
-            if (texture.Id != 0)
-            {
-                Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-                Font = new Font { BaseSize = BaseSize, GlyphCount = atlas.Count, GlyphPadding = FontAtlas.Padding, Texture = texture, Recs = atlas.Recs, Glyphs = atlas.Glyphs };
-                outlineRecs = (Rectangle*)NativeMemory.Alloc((nuint)atlas.Count, (nuint)sizeof(Rectangle));
-                for (var i = 0; i < atlas.Count; i++)
-                {
-                    var r = atlas.Recs[i];
-                    outlineRecs[i] = new Rectangle(r.X, r.Y + atlas.GlyphRows, r.Width, r.Height);
-                }
-                outline = Font;
-                outline.Recs = outlineRecs;
-                WhiteRec = atlas.WhiteRec;
-                DiscRec = atlas.DiscRec;
-                // Plain shapes come from the white block of the same texture: no texture switch between text and shapes.
-                Raylib.SetShapesTexture(texture, WhiteRec);
-                log.Info($"Font {Path.GetFileName(fontFile)} loaded with {atlas.Count} code points.");
-            }
-            else
-            {
-                Raylib.UnloadFontData(atlas.Glyphs, atlas.Count);
-                Raylib.MemFree(atlas.Recs);
-            }
+            Font = font;
+            outline = outlined;
+            WhiteRec = atlas.WhiteRec;
+            DiscRec = atlas.DiscRec;
+            // Plain shapes come from the white block of the same texture: no texture switch between text and shapes.
+            Raylib.SetShapesTexture(Font.Texture, WhiteRec);
+            log.Info($"Font {Path.GetFileName(fontFile)} loaded with {atlas.Count} code points"
+                + (fallbackFile == null ? "." : $", those it lacks from {Path.GetFileName(fallbackFile)}."));
         }
         if (Font.Texture.Id == 0)
         {
@@ -56,9 +52,16 @@ internal sealed unsafe class FontBook : IDisposable
             outline = Font;
             IsDefault = true;
         }
+        Metrics = GlyphMetrics.Of(Font.Glyphs, Font.Recs, Font.GlyphCount, Font.BaseSize);
     }
 
     public Font Font;
+
+    /// <summary>How wide each code point is drawn: the layout's measure.</summary>
+    public GlyphMetrics Metrics { get; }
+
+    /// <summary>Counts the times late characters were added: layouts made before then are stale.</summary>
+    public int Generation { get; private set; }
 
     public bool IsDefault { get; }
 
@@ -69,25 +72,84 @@ internal sealed unsafe class FontBook : IDisposable
     public Rectangle WhiteRec { get; }
 
     /// <summary>Rasterises the font on the CPU (any thread); null when the file is missing or cannot be read.</summary>
-    public static FontAtlas? Prepare(string? fontFile, string? languageTable) =>
-        fontFile != null && File.Exists(fontFile) ? FontAtlas.Build(fontFile, BaseSize, Codepoints(languageTable)) : null;
+    public static FontAtlas? Prepare(string? fontFile, string? fallbackFile, string? languageTable) =>
+        fontFile != null && File.Exists(fontFile) ? FontAtlas.Build(fontFile, Existing(fallbackFile), BaseSize, Codepoints(languageTable)) : null;
+
+    /// <summary>
+    /// The metrics the window lays text out with, read without a window (the glyphs are rasterised and let go again):
+    /// for checks of the layout. Null when the font file cannot be read.
+    /// </summary>
+    public static GlyphMetrics? MetricsOf(string fontFile, string? fallbackFile, string? languageTable)
+    {
+        var atlas = Prepare(fontFile, fallbackFile, languageTable);
+        if (atlas == null)
+        {
+            return null;
+        }
+        var metrics = GlyphMetrics.Of(atlas.Glyphs, atlas.Recs, atlas.Count, BaseSize);
+        Raylib.UnloadImage(atlas.Picture);
+        Raylib.UnloadFontData(atlas.Glyphs, atlas.Count);
+        Raylib.MemFree(atlas.Recs);
+        return metrics;
+    }
 
     /// <summary>Horizontal advance of a code point at <paramref name="size"/>.</summary>
-    public float Advance(int codepoint, float size)
+    public float Advance(int codepoint, float size) => Metrics.Advance(codepoint, size);
+
+    /// <summary>
+    /// Notes the characters of a text that no texture holds yet; <see cref="LoadLate"/> adds them before the next
+    /// frame's drawing. Cheap for texts whose characters are all known.
+    /// </summary>
+    public void Require(string text)
     {
-        if (!advances.TryGetValue(codepoint, out var adv))
+        if (IsDefault)
         {
-            var i = Raylib.GetGlyphIndex(Font, codepoint);
-            var glyph = Font.Glyphs[i];
-            adv = glyph.AdvanceX != 0 ? glyph.AdvanceX : Font.Recs[i].Width;
-            adv /= Font.BaseSize;
-            advances[codepoint] = adv;
+            return;
         }
-        return adv * size;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            var cp = rune.Value;
+            if (cp >= 32 && cp != 0xA0 && !Metrics.Has(cp) && asked.Add(cp))
+            {
+                late.Add(cp);
+                lateDue = true;
+            }
+        }
+    }
+
+    /// <summary>Rasterises and uploads the late characters asked for since the last call (main thread, between frames).</summary>
+    public void LoadLate()
+    {
+        if (!lateDue || fontFile == null)
+        {
+            return;
+        }
+        lateDue = false;
+        var atlas = FontAtlas.Build(fontFile, Existing(fallbackFile), BaseSize, late.ToArray());
+        if (atlas == null || !Upload(atlas, out var font, out var outlined, out var recs))
+        {
+            return;
+        }
+        DisposeLate();
+        lateFont = font;
+        lateOutline = outlined;
+        lateOutlineRecs = recs;
+        lateDrawn.Clear();
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            if (font.Recs[i].Width > 0)
+            {
+                lateDrawn.Add(font.Glyphs[i].Value);
+            }
+        }
+        Metrics.Include(GlyphMetrics.Of(font.Glyphs, font.Recs, font.GlyphCount, BaseSize), lateDrawn);
+        Generation++;
+        log.Info($"{lateDrawn.Count} of {late.Count} characters met in texts were added to the font.");
     }
 
     /// <summary>Draws one glyph with its cell's top-left at <paramref name="topLeft"/> (screen coordinates, y down).</summary>
-    public void Draw(int codepoint, Vector2 topLeft, float size, Color color) => Raylib.DrawTextCodepoint(Font, codepoint, topLeft, size, color);
+    public void Draw(int codepoint, Vector2 topLeft, float size, Color color) =>
+        Raylib.DrawTextCodepoint(lateDrawn.Count > 0 && lateDrawn.Contains(codepoint) ? lateFont : Font, codepoint, topLeft, size, color);
 
     /// <summary>
     /// Draws one glyph's baked outline (the shade the eight shifted copies give at full alpha) at the glyph's place;
@@ -97,7 +159,7 @@ internal sealed unsafe class FontBook : IDisposable
     {
         if (!IsDefault)
         {
-            Raylib.DrawTextCodepoint(outline, codepoint, topLeft, size, shade);
+            Raylib.DrawTextCodepoint(lateDrawn.Count > 0 && lateDrawn.Contains(codepoint) ? lateOutline : outline, codepoint, topLeft, size, shade);
             return;
         }
         var o = MathF.Max(1.2f, size * FontAtlas.OutlineShare);
@@ -135,6 +197,48 @@ internal sealed unsafe class FontBook : IDisposable
         {
             Raylib.UnloadFont(Font);
             NativeMemory.Free(outlineRecs);
+        }
+        DisposeLate();
+    }
+
+    private static string? Existing(string? file) => file != null && File.Exists(file) ? file : null;
+
+    /// <summary>Uploads an atlas as a font and its outline twin (same glyphs, rectangles moved to the outline part).</summary>
+    private static bool Upload(FontAtlas atlas, out Font font, out Font outlined, out Rectangle* recs)
+    {
+        var texture = Raylib.LoadTextureFromImage(atlas.Picture);
+        Raylib.UnloadImage(atlas.Picture);
+        if (texture.Id == 0)
+        {
+            Raylib.UnloadFontData(atlas.Glyphs, atlas.Count);
+            Raylib.MemFree(atlas.Recs);
+            font = default;
+            outlined = default;
+            recs = null;
+            return false;
+        }
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        font = new Font { BaseSize = BaseSize, GlyphCount = atlas.Count, GlyphPadding = FontAtlas.Padding, Texture = texture, Recs = atlas.Recs, Glyphs = atlas.Glyphs };
+        recs = (Rectangle*)NativeMemory.Alloc((nuint)atlas.Count, (nuint)sizeof(Rectangle));
+        for (var i = 0; i < atlas.Count; i++)
+        {
+            var r = atlas.Recs[i];
+            recs[i] = new Rectangle(r.X, r.Y + atlas.GlyphRows, r.Width, r.Height);
+        }
+        outlined = font;
+        outlined.Recs = recs;
+        return true;
+    }
+
+    private void DisposeLate()
+    {
+        if (lateFont.Texture.Id != 0)
+        {
+            Raylib.UnloadFont(lateFont);
+            NativeMemory.Free(lateOutlineRecs);
+            lateFont = default;
+            lateOutline = default;
+            lateOutlineRecs = null;
         }
     }
 

@@ -37,9 +37,10 @@ internal sealed class LabelPass
             layout.LastUsedFrame = frame;
         }
         var box = label.Node.Size;
-        if (!layout.Matches(label.Text, label.FontSize, box, label.Alignment, label.WordWrap))
+        if (!layout.Matches(label.Text, label.FontSize, box, label.Alignment, label.WordWrap, label.MinFontSize))
         {
-            layout.Build(font, label.Text, label.FontSize, box, label.Alignment, label.WordWrap);
+            font.Require(label.Text);
+            layout.Build(font.Metrics, label.Text, label.FontSize, box, label.Alignment, label.WordWrap, label.MinFontSize);
         }
         return layout;
     }
@@ -57,7 +58,7 @@ internal sealed class LabelPass
         var rect = ScreenSpace.Rect(node, look);
         var sx = MathF.Abs(lossy.X * look.Mul.X);
         var sy = MathF.Abs(lossy.Y * look.Mul.Y);
-        var size = label.FontSize * sy;
+        var size = layout.DrawnSize * sy;
         var baseColor = Paint.Of(label.Color, look);
         if (baseColor.A == 0)
         {
@@ -85,6 +86,16 @@ internal sealed class LabelPass
                 font.Draw(g.Codepoint, at + new Vector2(bold, 0), size, color);
             }
         }
+    }
+
+    /// <summary>Returns every layout to the pool (the font's measures changed: each is made again when next drawn).</summary>
+    public void Forget()
+    {
+        foreach (var (_, layout) in layouts)
+        {
+            spareLayouts.Push(layout);
+        }
+        layouts.Clear();
     }
 
     /// <summary>Returns the layouts of labels destroyed or not drawn for a while to the pool.</summary>

@@ -28,6 +28,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly FocusRingPass focusRing;
     private readonly List<(Node Node, Look Look)>[] layers = NewLayers();
     private int frame;
+    private int fontGeneration;
     private float dt;
 
     public SceneRenderer(World world, TextureCache textures, FontBook font)
@@ -55,6 +56,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         frame++;
         dt = deltaSeconds * Math.Max(world.Time.Scale, 0f);
+        LoadLateGlyphs();
         var scenes = world.Scenes;
         var loaded = scenes.Loaded;
         preparer.Prepare(loaded, frame);
@@ -74,6 +76,21 @@ internal sealed class SceneRenderer : IDisposable
             fields.Sweep();
             particles.Sweep();
             effects.Sweep();
+        }
+    }
+
+    /// <summary>
+    /// Characters that texts met since the last frame and the font had no glyph for are added to it now; every layout
+    /// made with the old measures is made again.
+    /// </summary>
+    private void LoadLateGlyphs()
+    {
+        font.LoadLate();
+        if (font.Generation != fontGeneration)
+        {
+            fontGeneration = font.Generation;
+            labels.Forget();
+            tooltip.Forget();
         }
     }
 

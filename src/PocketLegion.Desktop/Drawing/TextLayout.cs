@@ -27,14 +27,72 @@ internal sealed class TextLayout
 
     public bool Wrap { get; private set; }
 
+    /// <summary>Width of the widest line, in label units.</summary>
+    public float Width { get; private set; }
+
+    /// <summary>Number of lines the text was laid out in (breaks of its own and wrapped ones).</summary>
+    public int Lines { get; private set; }
+
+    /// <summary>Where the lines are drawn in the box, in label units from its top-left (y down): the left edge of the
+    /// leftmost line, the top of the block, and the right edge of the rightmost line.</summary>
+    public float Left { get; private set; }
+
+    public float Top { get; private set; }
+
+    public float Right { get; private set; }
+
+    /// <summary>Height of the block of lines (the last line counts the font size, the others the line step).</summary>
+    public float Height { get; private set; }
+
     /// <summary>Frame in which the layout was last drawn, to forget layouts of labels that are gone.</summary>
     public int LastUsedFrame { get; set; }
 
-    public bool Matches(string text, float size, Vector2 box, TextAlignment alignment, bool wrap) =>
-        size == Size && box == Box && alignment == Alignment && wrap == Wrap && string.Equals(text, Text, StringComparison.Ordinal);
+    /// <summary>The size the text is drawn at, in label units: <see cref="Size"/>, or less when it was shrunk to fit.</summary>
+    public float DrawnSize { get; private set; }
 
-    public void Build(FontBook font, string text, float size, Vector2 box, TextAlignment alignment, bool wrap)
+    /// <summary>The smallest size the text may shrink to so that it fits (0: it never shrinks).</summary>
+    public float MinSize { get; private set; }
+
+    public bool Matches(string text, float size, Vector2 box, TextAlignment alignment, bool wrap, float minSize = 0) =>
+        size == Size && box == Box && alignment == Alignment && wrap == Wrap && minSize == MinSize && string.Equals(text, Text, StringComparison.Ordinal);
+
+    /// <summary>
+    /// Lays the text out at <paramref name="size"/>; when it does not fit the box and <paramref name="minSize"/> is
+    /// above zero, at the largest smaller size that fits, but never below <paramref name="minSize"/>.
+    /// </summary>
+    public void Build(GlyphMetrics font, string text, float size, Vector2 box, TextAlignment alignment, bool wrap, float minSize)
     {
+        Build(font, text, size, box, alignment, wrap);
+        MinSize = minSize;
+        if (minSize <= 0 || minSize >= size || (Width <= box.X && Height <= box.Y))
+        {
+            return;
+        }
+        // Shrinking the size shrinks the width in proportion (and the height, when the lines stay as they are); with
+        // wrapping the lines may change, so a few steps down may be needed.
+        var fitted = size;
+        for (var step = 0; step < 8 && (Width > box.X || Height > box.Y) && fitted > minSize; step++)
+        {
+            var share = MathF.Min(Width > 0 ? box.X / Width : 1f, Height > 0 ? box.Y / Height : 1f);
+            fitted = MathF.Max(minSize, MathF.Min(fitted * share, fitted * 0.97f));
+            Layout(font, text, fitted, box, alignment, wrap);
+        }
+        Size = size;
+        MinSize = minSize;
+    }
+
+    public void Build(FontBook font, string text, float size, Vector2 box, TextAlignment alignment, bool wrap) =>
+        Build(font.Metrics, text, size, box, alignment, wrap);
+
+    public void Build(GlyphMetrics font, string text, float size, Vector2 box, TextAlignment alignment, bool wrap)
+    {
+        Layout(font, text, size, box, alignment, wrap);
+        MinSize = 0;
+    }
+
+    private void Layout(GlyphMetrics font, string text, float size, Vector2 box, TextAlignment alignment, bool wrap)
+    {
+        DrawnSize = size;
         Text = text;
         Size = size;
         Box = box;
@@ -46,23 +104,32 @@ internal sealed class TextLayout
         var lines = lineStarts.Count;
         var lineHeight = size * LineStep;
         var blockHeight = lines == 0 ? 0 : (lines - 1) * lineHeight + size;
+        Height = blockHeight;
+        Width = 0;
+        Lines = lines;
+        Left = lines == 0 ? 0 : box.X;
+        Right = 0;
         var top = Vertical(alignment) switch
         {
             0 => 0f,
             1 => (box.Y - blockHeight) / 2f,
             _ => box.Y - blockHeight,
         };
+        Top = top;
         for (var l = 0; l < lines; l++)
         {
             var from = lineStarts[l];
             var to = l + 1 < lines ? lineStarts[l + 1] : pieces.Count;
             var width = LineWidth(font, size, from, to);
+            Width = MathF.Max(Width, width);
             var x = Horizontal(alignment) switch
             {
                 0 => 0f,
                 1 => (box.X - width) / 2f,
                 _ => box.X - width,
             };
+            Left = MathF.Min(Left, x);
+            Right = MathF.Max(Right, x + width);
             var y = top + l * lineHeight;
             for (var i = from; i < to; i++)
             {
@@ -82,17 +149,27 @@ internal sealed class TextLayout
     }
 
     /// <summary>Width of a plain run of text at a size (for input fields: no markup, no breaks).</summary>
-    public static float Measure(FontBook font, string text, int count, float size, bool masked)
+    public static float Measure(FontBook font, string text, int count, float size, bool masked) => Measure(font.Metrics, text, count, size, masked);
+
+    /// <summary>Width of a plain run of text at a size.</summary>
+    public static float Measure(GlyphMetrics font, string text, int count, float size, bool masked)
     {
         var w = 0f;
         for (var i = 0; i < count && i < text.Length; i++)
         {
-            w += font.Advance(masked ? '\u2022' : text[i], size);
+            int cp = text[i];
+            if (!masked && char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            {
+                // A character beyond the first plane (an emoji) is one glyph over two places of the text.
+                cp = char.ConvertToUtf32(text[i], text[i + 1]);
+                i++;
+            }
+            w += font.Advance(masked ? '\u2022' : cp, size);
         }
         return w;
     }
 
-    private void SplitLines(FontBook font, float size, float maxWidth, bool wrap)
+    private void SplitLines(GlyphMetrics font, float size, float maxWidth, bool wrap)
     {
         lineStarts.Clear();
         lineStarts.Add(0);
@@ -124,7 +201,7 @@ internal sealed class TextLayout
         }
     }
 
-    private float LineWidth(FontBook font, float size, int from, int to)
+    private float LineWidth(GlyphMetrics font, float size, int from, int to)
     {
         var w = 0f;
         for (var i = from; i < to; i++)

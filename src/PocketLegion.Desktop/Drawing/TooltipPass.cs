@@ -17,6 +17,9 @@ internal sealed class TooltipPass
         this.font = font;
     }
 
+    /// <summary>Drops the kept layouts (the font's measures changed).</summary>
+    public void Forget() => tooltipLayouts.Clear();
+
     public void Draw()
     {
         var hovered = world.Input.Hovered;
@@ -32,6 +35,7 @@ internal sealed class TooltipPass
         if (!tooltipLayouts.TryGetValue(hovered.Tooltip, out var layout))
         {
             layout = new TextLayout();
+            font.Require(hovered.Tooltip);
             var width = TextLayout.Measure(font, hovered.Tooltip, hovered.Tooltip.Length, 22, false);
             layout.Build(font, hovered.Tooltip, 22, new Vector2(width + 2, 24), TextAlignment.MiddleLeft, false);
             tooltipLayouts[hovered.Tooltip] = layout;

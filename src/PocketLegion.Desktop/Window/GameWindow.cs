@@ -116,6 +116,7 @@ internal sealed class GameWindow : IWindowControl, IDisposable
         pacer.FramesPerSecond = !Raylib.IsWindowState(ConfigFlags.UnfocusedWindow) && visible ? ActiveFps : BackgroundFps;
         if (frame % PlacementEveryFrames == 1)
         {
+            KeepMinimumSize();
             RememberPlacement();
         }
         Box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -213,6 +214,24 @@ internal sealed class GameWindow : IWindowControl, IDisposable
             Raylib.UnloadRenderTexture(canvas);
         }
         Raylib.CloseWindow();
+    }
+
+    /// <summary>
+    /// Below 640 x 360 nothing is readable. The window asks the window manager for that minimum; where none keeps to
+    /// it (or there is none), a smaller window is grown back.
+    /// </summary>
+    private static void KeepMinimumSize()
+    {
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowMinimized() || Raylib.IsWindowHidden())
+        {
+            return;
+        }
+        var w = Raylib.GetScreenWidth();
+        var h = Raylib.GetScreenHeight();
+        if (w < WindowSettings.MinWidth || h < WindowSettings.MinHeight)
+        {
+            Raylib.SetWindowSize(Math.Max(w, WindowSettings.MinWidth), Math.Max(h, WindowSettings.MinHeight));
+        }
     }
 
     /// <summary>Keeps the windowed size and place (not those of fullscreen, maximised or minimised).</summary>

@@ -47,6 +47,12 @@ public sealed class DevLog : IDisposable
 
     public LogLevel Minimum { get; set; }
 
+    /// <summary>
+    /// While the log file takes every line, the least level that standard error (when asked for) hears too; once there
+    /// is no file, standard error hears every line.
+    /// </summary>
+    public LogLevel ConsoleMinimum { get; set; } = LogLevel.Debug;
+
     /// <summary>Raised for every line written, with its level and text.</summary>
     public event Action<LogLevel, string>? LineWritten;
 
@@ -76,7 +82,7 @@ public sealed class DevLog : IDisposable
             {
                 WriteToFile(line);
             }
-            if (toStandardError)
+            if (toStandardError && (file == null || level >= ConsoleMinimum))
             {
                 ToStandardError(line);
             }

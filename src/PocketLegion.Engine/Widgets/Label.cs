@@ -24,4 +24,10 @@ public sealed class Label : Component
 
     /// <summary>Break lines that are wider than the rectangle.</summary>
     public bool WordWrap { get; set; }
+
+    /// <summary>
+    /// When above zero, a text that does not fit its rectangle at <see cref="FontSize"/> is drawn smaller, down to this
+    /// size (canvas units), for texts whose length is not known beforehand (names, balances).
+    /// </summary>
+    public float MinFontSize { get; set; }
 }

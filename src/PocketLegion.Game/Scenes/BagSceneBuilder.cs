@@ -56,7 +56,8 @@ public static class BagSceneBuilder
             frame.SliceBorder = Art.CellBorder;
             frame.Node.Add(new FramePulse(p * 0.37));
 
-            var num = Ui.Text(cell, "Num", "", 8, -31, 64, 30, 24, TextAlignment.MiddleRight, Art.TextLight);
+            // The count sits in the picture's lower corner, inside the cell's frame, even with three digits.
+            var num = Ui.Text(cell, "Num", "", 4, -29, 64, 28, 22, TextAlignment.MiddleRight, Art.TextLight);
             num.Bold = true;
             num.Outline = true;
         }

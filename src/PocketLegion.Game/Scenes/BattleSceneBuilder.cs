@@ -207,16 +207,17 @@ public static class BattleSceneBuilder
             2 => "2003",
             _ => "2004",
         };
-        var greyName = Ui.KeyedText(gone, "Name", skillKey, 36, 4, 140, 64, 24, TextAlignment.MiddleCenter, Slate);
+        var greyName = Ui.KeyedText(gone, "Name", skillKey, 38, 4, 120, 64, 24, TextAlignment.MiddleCenter, Slate);
         greyName.Bold = true;
-        greyName.WordWrap = true;
+        greyName.MinFontSize = 16;
 
         var live = Ui.Rect(node, "SkillCdPanel", 0, 0, 226, 88);
         Ui.Picture(live, "Pic", Art.Hero(hero), -70, 4, 72, 72).PreserveAspect = true;
-        var name = Ui.Text(live, "SkillName", "", 36, 4, 140, 64, 24, TextAlignment.MiddleCenter, Art.TextLight);
+        // One line beside the hero's picture; a long name is drawn a little smaller.
+        var name = Ui.Text(live, "SkillName", "", 38, 4, 120, 64, 24, TextAlignment.MiddleCenter, Art.TextLight);
         name.Bold = true;
         name.Outline = true;
-        name.WordWrap = true;
+        name.MinFontSize = 16;
 
         var cd = Ui.Picture(node, "SkillCdObj", Art.White, 0, 0, 210, 76, new Rgba(0.1f, 0.1f, 0.2f, 0.6f)).Node.Hidden();
         var cdText = Ui.Text(cd, "SKillCdText", "", 0, 0, 200, 60, 32, TextAlignment.MiddleCenter, Art.TextLight);

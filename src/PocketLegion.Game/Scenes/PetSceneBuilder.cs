@@ -50,11 +50,12 @@ public static class PetSceneBuilder
             {
                 button.WithFirstFocus();
             }
-            var icon = Ui.Picture(button.Node, "Icon", null, 0, 10, 78, 78);
+            var icon = Ui.Picture(button.Node, "Icon", null, 0, 16, 64, 64);
             icon.PreserveAspect = true;
             var frame = Ui.Picture(button.Node, "FireFrameAnim", Art.CellFrame, 0, 0, 112, 112);
             frame.Node.Add(new FramePulse { Phase = n * 0.07f });
-            var caption = Ui.Text(button.Node, "LevelText", "", 0, -37, 96, 26, 20, TextAlignment.MiddleCenter, Art.TextLight);
+            // Inside the box, below the picture, clear of the frame.
+            var caption = Ui.Text(button.Node, "LevelText", "", 0, -32, 88, 24, 20, TextAlignment.MiddleCenter, Art.TextLight);
             caption.Bold = true;
             caption.Outline = true;
             boxes.BoxBtns.Add(button);
@@ -95,7 +96,7 @@ public static class PetSceneBuilder
             var slot = Ui.Button(panel, "Eqp" + k, BtnType.BtnHandler, "EquipBtn", -195 + 130 * (k - 1), -168, 96, 96, Art.Cell)
                 .WithTooltipKey(k <= 2 ? "9415" : "9416");
             Ui.Picture(slot.Node, "Pic", "Sprites/equip/equip" + k, 0, 4, 76, 76).PreserveAspect = true;
-            var rank = Ui.Text(slot.Node, "Rank", "", 14, -30, 64, 28, 22, TextAlignment.MiddleRight, Art.TextLight);
+            var rank = Ui.Text(slot.Node, "Rank", "", 4, -28, 64, 26, 22, TextAlignment.MiddleRight, Art.TextLight);
             rank.Bold = true;
             rank.Outline = true;
             detail.EquipsRank.Add(rank);
@@ -170,11 +171,12 @@ public static class PetSceneBuilder
         float x, float y, float w, float h, string tooltipKey)
     {
         var button = Ui.Button(panel, btnName, BtnType.BtnHandler, btnName, x, y, w, h, picture).WithTooltipKey(tooltipKey);
-        var caption = Ui.KeyedText(button.Node, "Caption", captionKey, 0, h / 2 - 20, w - 16, 22, 18, TextAlignment.MiddleCenter, Art.TextLight);
+        var caption = Ui.KeyedText(button.Node, "Caption", captionKey, 0, h / 2 - 18, w - 16, 24, 20, TextAlignment.MiddleCenter, Art.TextLight);
         caption.Bold = true;
         caption.Outline = true;
-        Ui.Picture(button.Node, "Icon", currency, -w / 2 + 34, -10, 32, 32).PreserveAspect = true;
-        var price = Ui.Text(button.Node, PriceName(btnName), "", 16, -10, w - 70, 32, 26, TextAlignment.MiddleCenter, Art.TextLight);
+        caption.MinFontSize = 16;
+        Ui.Picture(button.Node, "Icon", currency, -w / 2 + 34, -13, 28, 28).PreserveAspect = true;
+        var price = Ui.Text(button.Node, PriceName(btnName), "", 16, -13, w - 70, 32, 26, TextAlignment.MiddleCenter, Art.TextLight);
         price.Bold = true;
         price.Outline = true;
         return (button, price);

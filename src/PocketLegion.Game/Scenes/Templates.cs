@@ -24,6 +24,8 @@ public static class Templates
         root.Add<TipRise>();
         var label = Ui.Text(root, "Text", "", 0, 0, 690, 64, 28, TextAlignment.MiddleCenter, Art.TextLight);
         label.Bold = true;
+        // A tip keeps to one line (its spaces do not break): a long one is drawn smaller.
+        label.MinFontSize = 18;
         return root;
     }
 }

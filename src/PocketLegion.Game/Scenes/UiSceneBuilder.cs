@@ -52,6 +52,8 @@ public static class UiSceneBuilder
         Ui.Picture(badge.Node, "Avatar", "Image/ui/star", -118, 0, 44, 44);
         var name = Ui.Text(badge.Node, "PlayerName", "", 22, 0, 220, 44, 26, TextAlignment.MiddleLeft, Art.TextLight);
         name.Bold = true;
+        // Sixteen wide letters still fit, a little smaller.
+        name.MinFontSize = 16;
         ui.PlayerName = name;
 
         ui.CoinText = Balance(bar, "CoinBox", -420, Art.Coin, "CoinText", "CoinChargeBtn", "9226");
@@ -65,9 +67,10 @@ public static class UiSceneBuilder
         var pill = Ui.Picture(bar, name, Art.PanelDark, x, 2, 240, 56, new Rgba(1, 1, 1, 0.85f), Ui.Right);
         pill.SliceBorder = Art.PanelBorder;
         Ui.Picture(pill.Node, "Icon", icon, -90, 0, 50, 50);
-        var amount = Ui.Text(pill.Node, textName, "0", 0, 0, 130, 44, 28, TextAlignment.MiddleCenter, Art.Gold);
+        var amount = Ui.Text(pill.Node, textName, "0", 4, 0, 116, 44, 28, TextAlignment.MiddleCenter, Art.Gold);
         amount.Bold = true;
         amount.Outline = true;
+        amount.MinFontSize = 16;
         // A new balance counts to its value, and the change rises from under the pill and fades.
         RollingNumber.Attach(amount, fromZero: false, change: true);
         Ui.Button(pill.Node, plusBtn, BtnType.BtnHandlerInUI, plusBtn, 94, 0, 46, 46, "Image/ui/plus")
@@ -85,8 +88,8 @@ public static class UiSceneBuilder
             var (btnName, icon, tip) = Nav[k];
             var button = Ui.Button(bar, btnName, BtnType.BtnHandlerInUI, btnName, -500 + 200 * k, 0, 170, 86, Art.ButtonBlue)
                 .WithTooltipKey(tip);
-            Ui.Picture(button.Node, "Icon", icon, 0, 12, 54, 54).PreserveAspect = true;
-            var label = Ui.Text(button.Node, "Label", "", 0, -26, 160, 28, 22, TextAlignment.MiddleCenter, Art.TextLight);
+            Ui.Picture(button.Node, "Icon", icon, 0, 14, 50, 50).PreserveAspect = true;
+            var label = Ui.Text(button.Node, "Label", "", 0, -27, 160, 26, 20, TextAlignment.MiddleCenter, Art.TextLight);
             label.Bold = true;
             label.Outline = true;
             ui.SceneBtns.Add(button.Node);

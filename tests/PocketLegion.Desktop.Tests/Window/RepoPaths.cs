@@ -23,14 +23,18 @@ public static class RepoPaths
         }
     }
 
+    /// <summary>
+    /// A folder under artifacts/ (a relative path: "window-test", "window-test/states"), emptied of its own files; its
+    /// sub-folders, which other tests fill, are left alone.
+    /// </summary>
     public static string Artifacts(string name)
     {
         var dir = Path.Combine(Root, "artifacts", name);
-        if (Directory.Exists(dir))
-        {
-            Directory.Delete(dir, true);
-        }
         Directory.CreateDirectory(dir);
+        foreach (var file in Directory.GetFiles(dir))
+        {
+            File.Delete(file);
+        }
         return dir;
     }
 

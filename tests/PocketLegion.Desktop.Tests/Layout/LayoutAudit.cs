@@ -1,0 +1,230 @@
+using PocketLegion.Desktop.Drawing;
+using PocketLegion.Desktop.Tests.Window;
+using PocketLegion.Engine.Nodes;
+using PocketLegion.Engine.Widgets;
+using PocketLegion.Headless;
+
+namespace PocketLegion.Desktop.Tests.Layout;
+
+/// <summary>
+/// Checks what a player sees of the texts in the loaded scenes, measured as the window measures them (the shipped
+/// font, rasterised with the same code points, laid out by the renderer's own layout): every shown text fits inside
+/// its node, and no glyph is drawn smaller than <see cref="SmallestGlyph"/> canvas pixels (pixels of a 1280 x 720
+/// window); beyond its node, the glyphs keep inside the picture they are drawn on (a badge, a button, a cell: not on its
+/// frame or over its corner), clear of a picture beside them (an icon), and a button's caption stays on one line.
+/// </summary>
+internal static class LayoutAudit
+{
+    /// <summary>The smallest glyph height a player can read comfortably at 1280 x 720.</summary>
+    public const float SmallestGlyph = 12f;
+
+    // Half a canvas pixel of slack for rounding in the font's advances.
+    private const float Slack = 0.5f;
+
+    // How far the glyphs keep inside the picture they are drawn on, and from a picture beside them.
+    private const float Margin = 4f;
+    private const float Gap = 3f;
+
+    // Input fields keep their text this far from their left and right edges (as the renderer draws them).
+    private const float FieldPadding = 14f;
+
+    private static readonly Dictionary<string, GlyphMetrics> FontsByTable = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// The metrics of the shipped font rasterised for a language table (the shipped one when null), as the
+    /// program would load it.
+    /// </summary>
+    public static GlyphMetrics Font(string? languageCsv = null)
+    {
+        var table = languageCsv ?? File.ReadAllText(Path.Combine(RepoPaths.Root, "assets", "CSV", "Language.csv"));
+        lock (FontsByTable)
+        {
+            if (!FontsByTable.TryGetValue(table, out var metrics))
+            {
+                var fonts = Path.Combine(RepoPaths.Root, "assets", "fonts");
+                var file = Path.Combine(fonts, "GameFont.ttf");
+                metrics = FontBook.MetricsOf(file, Path.Combine(fonts, "FallbackFont.ttf"), table) ?? throw new InvalidOperationException("The font cannot be read: " + file);
+                FontsByTable[table] = metrics;
+            }
+            return metrics;
+        }
+    }
+
+    /// <summary>Every text shown now that does not fit its node or is drawn too small, one line each.</summary>
+    public static List<string> Problems(HeadlessGame game, GlyphMetrics? font = null)
+    {
+        font ??= Font();
+        var problems = new List<string>();
+        var layout = new TextLayout();
+        foreach (var scene in game.World.Scenes.AllScenes())
+        {
+            foreach (var root in scene.Roots)
+            {
+                root.Walk(node =>
+                {
+                    if (!node.ActiveInHierarchy || !OnCanvas(node))
+                    {
+                        return;
+                    }
+                    foreach (var c in node.Components)
+                    {
+                        if (c.Enabled && c is Label label)
+                        {
+                            CheckLabel(label, font, layout, problems);
+                        }
+                        else if (c.Enabled && c is InputField field)
+                        {
+                            CheckField(field, font, problems);
+                        }
+                    }
+                });
+            }
+        }
+        return problems;
+    }
+
+    /// <summary>Fails with every problem listed when a text of the loaded scenes does not fit or is too small.</summary>
+    public static void AssertFits(HeadlessGame game, string state, GlyphMetrics? font = null)
+    {
+        var problems = Problems(game, font);
+        Assert.True(problems.Count == 0, $"In {state}:\n" + string.Join("\n", problems));
+    }
+
+    private static void CheckLabel(Label label, GlyphMetrics font, TextLayout layout, List<string> problems)
+    {
+        if (string.IsNullOrEmpty(label.Text) || label.Color.A < 0.02f)
+        {
+            return;
+        }
+        var node = label.Node;
+        var box = node.Size;
+        layout.Build(font, label.Text, label.FontSize, box, label.Alignment, label.WordWrap, label.MinFontSize);
+        var drawn = layout.DrawnSize * MathF.Abs(node.LossyScale.Y);
+        var what = $"{Where(node)} \"{label.Text.Replace("\n", "\\n", StringComparison.Ordinal)}\"";
+        if (drawn < SmallestGlyph - 0.01f)
+        {
+            problems.Add($"{what} is drawn {drawn:0.#} px high (at least {SmallestGlyph} px).");
+        }
+        if (layout.Width > box.X + Slack || layout.Height > box.Y + Slack)
+        {
+            problems.Add($"{what} takes {layout.Width:0} x {layout.Height:0} in a {box.X:0} x {box.Y:0} box.");
+        }
+        if (InButton(node) && layout.Lines > 1 + label.Text.Count(c => c == '\n'))
+        {
+            problems.Add($"{what} breaks into {layout.Lines} lines on its button.");
+        }
+        if (layout.Glyphs.Count == 0)
+        {
+            return;
+        }
+        var ink = Ink(label, layout);
+        var backing = Backing(node);
+        if (backing != null)
+        {
+            var (min, max) = backing.WorldRect;
+            var inset = MathF.Min(MathF.Min(ink.Min.X - min.X, max.X - ink.Max.X), MathF.Min(ink.Min.Y - min.Y, max.Y - ink.Max.Y));
+            if (inset < Margin - 0.01f)
+            {
+                problems.Add($"{what} comes {inset:0.#} px from the edge of {backing.Name} (at least {Margin} px inside).");
+            }
+        }
+        if (node.Parent == null)
+        {
+            return;
+        }
+        foreach (var sibling in node.Parent.Children)
+        {
+            if (sibling == node || !sibling.ActiveSelf || !HasPicture(sibling))
+            {
+                continue;
+            }
+            var (min, max) = sibling.WorldRect;
+            var centre = (ink.Min + ink.Max) / 2;
+            var under = centre.X >= min.X && centre.X <= max.X && centre.Y >= min.Y && centre.Y <= max.Y;
+            var apart = ink.Min.X >= max.X + Gap || ink.Max.X <= min.X - Gap || ink.Min.Y >= max.Y + Gap || ink.Max.Y <= min.Y - Gap;
+            if (!under && !apart)
+            {
+                problems.Add($"{what} touches the picture {sibling.Name} beside it (keep {Gap} px apart).");
+            }
+        }
+    }
+
+    /// <summary>
+    /// The canvas rectangle the glyphs cover, outline and bold stroke included: the advance of each line across, the
+    /// font size of each line down.
+    /// </summary>
+    private static (Vector2 Min, Vector2 Max) Ink(Label label, TextLayout layout)
+    {
+        var node = label.Node;
+        var (min, max) = node.WorldRect;
+        var scale = new Vector2(MathF.Abs(node.LossyScale.X), MathF.Abs(node.LossyScale.Y));
+        var size = layout.DrawnSize;
+        var outline = label.Outline ? size * FontAtlas.OutlineShare : 0f;
+        var bold = label.Bold ? MathF.Max(0.6f, size * 0.035f) : 0f;
+        var left = min.X + (layout.Left - outline) * scale.X;
+        var right = min.X + (layout.Right + outline + bold) * scale.X;
+        var top = max.Y - (layout.Top - outline) * scale.Y;
+        var bottom = max.Y - (layout.Top + layout.Height + 1.3f * outline) * scale.Y;
+        return (new Vector2(left, bottom), new Vector2(right, top));
+    }
+
+    /// <summary>
+    /// The nearest picture the label is drawn on: an ancestor's (or its own node's) that holds the label's centre,
+    /// unless it is a whole-canvas one.
+    /// </summary>
+    private static Node? Backing(Node node)
+    {
+        var (lmin, lmax) = node.WorldRect;
+        var centre = (lmin + lmax) / 2;
+        for (var n = node; n != null; n = n.Parent)
+        {
+            var (min, max) = n.WorldRect;
+            if (HasPicture(n) && centre.X >= min.X && centre.X <= max.X && centre.Y >= min.Y && centre.Y <= max.Y)
+            {
+                return max.X - min.X >= PocketLegion.Engine.World.CanvasWidth - 1 ? null : n;
+            }
+        }
+        return null;
+    }
+
+    private static bool HasPicture(Node node) =>
+        node.Get<Image>() is { Enabled: true, Picture: not null } image && image.Color.A > 0.02f && node.Get<Label>() == null;
+
+    private static bool InButton(Node node)
+    {
+        for (var n = node; n != null; n = n.Parent)
+        {
+            if (n.Get<Button>() != null)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static void CheckField(InputField field, GlyphMetrics font, List<string> problems)
+    {
+        var node = field.Node;
+        var drawn = field.FontSize * MathF.Abs(node.LossyScale.Y);
+        if (drawn < SmallestGlyph - 0.01f)
+        {
+            problems.Add($"{Where(node)} (input field) is drawn {drawn:0.#} px high (at least {SmallestGlyph} px).");
+        }
+        if (field.Text.Length == 0 && field.Placeholder.Length > 0)
+        {
+            var width = TextLayout.Measure(font, field.Placeholder, field.Placeholder.Length, field.FontSize, false);
+            if (width > node.Size.X - 2 * FieldPadding + Slack)
+            {
+                problems.Add($"{Where(node)} placeholder \"{field.Placeholder}\" takes {width:0} of {node.Size.X - 2 * FieldPadding:0}.");
+            }
+        }
+    }
+
+    private static bool OnCanvas(Node node)
+    {
+        var (min, max) = node.WorldRect;
+        return max.X > 0 && max.Y > 0 && min.X < PocketLegion.Engine.World.CanvasWidth && min.Y < PocketLegion.Engine.World.CanvasHeight;
+    }
+
+    private static string Where(Node node) => node.PathName;
+}
