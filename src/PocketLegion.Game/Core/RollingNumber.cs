@@ -149,5 +149,6 @@ public sealed class RollingNumber : Behaviour
         to.Color = from.Color;
         to.Bold = from.Bold;
         to.Outline = from.Outline;
+        to.MinFontSize = from.MinFontSize;
     }
 }

@@ -172,11 +172,13 @@ public static class AdvSceneBuilder
             var pic = Ui.Picture(row.Node, "Pic", null, -124, 0, 66, 66);
             pic.PreserveAspect = true;
             Ui.Picture(row.Node, "AtkIcon", "Image/ui/sword", -66, 0, 32, 32).PreserveAspect = true;
-            var atk = Ui.Text(row.Node, "Atk", "", -4, 0, 88, 40, 26, TextAlignment.MiddleLeft, Art.TextLight);
+            var atk = Ui.Text(row.Node, "Atk", "", 0, 0, 84, 40, 26, TextAlignment.MiddleLeft, Art.TextLight);
+            atk.MinFontSize = 18;
             atk.Bold = true;
             atk.Outline = true;
-            Ui.Picture(row.Node, "HpIcon", "Image/ui/heart", 66, 0, 32, 32).PreserveAspect = true;
-            var hp = Ui.Text(row.Node, "Hp", "", 130, 0, 96, 40, 26, TextAlignment.MiddleLeft, Art.TextLight);
+            Ui.Picture(row.Node, "HpIcon", "Image/ui/heart", 56, 0, 32, 32).PreserveAspect = true;
+            var hp = Ui.Text(row.Node, "Hp", "", 126, 0, 96, 40, 26, TextAlignment.MiddleLeft, Art.TextLight);
+            hp.MinFontSize = 18;
             hp.Bold = true;
             hp.Outline = true;
             preview.Enemies.Add(new ChallengePreview.EnemyRow { Picture = pic, Attack = atk, Health = hp });

@@ -305,7 +305,7 @@ public static class BattleSceneBuilder
             stars.Stars.Add(Ui.Picture(stars.Node, "Star" + (i + 2), "Image/ui/star", 96 * i, 8 - Math.Abs(i) * 16, size, size));
         }
         battle.WinStars = stars;
-        var best = Ui.KeyedText(panel, "NewBest", "10043", 206, 222, 184, 40, 21, TextAlignment.MiddleCenter, Art.Gold);
+        var best = Ui.KeyedText(panel, "NewBest", "10043", 206, 212, 184, 40, 21, TextAlignment.MiddleCenter, Art.Gold);
         best.Bold = true;
         best.Outline = true;
         battle.NewBest = best.Node.Hidden();

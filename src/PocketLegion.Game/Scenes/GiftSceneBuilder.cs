@@ -29,7 +29,7 @@ public static class GiftSceneBuilder
 
             var hero = Ui.Picture(hall, "Place" + place + "Hero", null, x, 100, 180, 180);
             hero.PreserveAspect = true;
-            var name = Ui.Text(hero.Node, "Name", "", 0, -76, 200, 34, 26, TextAlignment.MiddleCenter, Art.TextLight);
+            var name = Ui.Text(hero.Node, "Name", "", 0, -70, 172, 32, 26, TextAlignment.MiddleCenter, Art.TextLight);
             name.Bold = true;
             name.Outline = true;
 

@@ -77,13 +77,15 @@ public static class PetSceneBuilder
         detail.HeroSkill = Ui.Text(panel, "HeroSkill", "", -180, -62, 290, 34, 24);
         detail.HeroSkill.Bold = true;
 
-        detail.HeroName = Ui.Text(panel, "HeroName", "", 80, 222, 280, 40, 34, TextAlignment.MiddleLeft, Art.TextDark);
+        // The name heads the stats, inside the panel's top edge.
+        detail.HeroName = Ui.Text(panel, "HeroName", "", 80, 208, 280, 34, 30, TextAlignment.MiddleLeft, Art.TextDark);
         detail.HeroName.Bold = true;
-        detail.Level = Stat(panel, "Level", "Image/ui/star", 180, 32);
+        detail.HeroName.MinFontSize = 20;
+        detail.Level = Stat(panel, "Level", "Image/ui/star", 166, 32);
         detail.Level.Bold = true;
-        detail.Attack = Stat(panel, "Attack", "Image/ui/sword", 130, 26);
-        detail.HP = Stat(panel, "HP", "Image/ui/heart", 82, 26);
-        detail.Force = Stat(panel, "Force", "Image/ui/shield", 34, 26);
+        detail.Attack = Stat(panel, "Attack", "Image/ui/sword", 120, 26);
+        detail.HP = Stat(panel, "HP", "Image/ui/heart", 75, 26);
+        detail.Force = Stat(panel, "Force", "Image/ui/shield", 30, 26);
 
         var heroCoin = PriceButton(panel, "HeroCoinLevelUpBtn", Art.ButtonGreen, Art.Coin, "9413", 75, -30, 150, 70, "9408");
         detail.CoinCost = heroCoin.Price;
@@ -135,20 +137,21 @@ public static class PetSceneBuilder
         for (var k = 1; k <= 3; k++)
         {
             var x = -250 + 250 * (k - 1);
-            Ui.Picture(panel, "Slot" + k + "Bg", Art.Cell, x, 40, 190, 190);
-            pictures[k - 1] = Ui.Picture(panel, "Pic" + k, null, x, 40, 170, 170);
+            // The picture, the hero's name below it and the slot button below that, each clear of the next.
+            Ui.Picture(panel, "Slot" + k + "Bg", Art.Cell, x, 52, 180, 180);
+            pictures[k - 1] = Ui.Picture(panel, "Pic" + k, null, x, 52, 160, 160);
             pictures[k - 1].PreserveAspect = true;
             var name = Ui.Text(panel, "Name" + k, "", x, -64, 190, 26, 22, TextAlignment.MiddleCenter, Art.TextLight);
             name.Bold = true;
             name.Outline = true;
             team.Names.Add(name);
-            var frame = Ui.Picture(panel, "Slot" + k + "Frame", Art.CellFrame, x, 40, 206, 206);
+            var frame = Ui.Picture(panel, "Slot" + k + "Frame", Art.CellFrame, x, 52, 196, 196);
             frame.Node.Add<FramePulse>();
             frames.Add(frame.Node.Hidden());
             var badge = Ui.Text(panel, "Slot" + k + "Number", k.ToString(System.Globalization.CultureInfo.InvariantCulture), x - 72, 112, 40, 40, 30, TextAlignment.MiddleCenter, Art.Gold);
             badge.Bold = true;
             badge.Outline = true;
-            var pos = Ui.Button(panel, "Pos" + k, BtnType.BtnHandler, "BattleBtn", x, -110, 190, 62, Art.ButtonGreen, captionKey: "9407", captionSize: 26)
+            var pos = Ui.Button(panel, "Pos" + k, BtnType.BtnHandler, "BattleBtn", x, -114, 190, 62, Art.ButtonGreen, captionKey: "9407", captionSize: 26)
                 .WithHotkey(k.ToString(System.Globalization.CultureInfo.InvariantCulture));
             if (k == 1)
             {
