@@ -56,7 +56,7 @@ public static class ArtDoc
         foreach (var (p, s, what) in Wav.Written.OrderBy(x => x.Path, StringComparer.Ordinal))
             sb.Append(System.FormattableString.Invariant($"| `{p}` | {s:0.00} s | {what} |\n"));
 
-        sb.Append("\n## Font\n\n`fonts/GameFont.ttf` is Comfortaa Bold (SIL Open Font License 1.1, see `fonts/LICENSE-GameFont.txt`). It covers ASCII, `×` and `→`.\n");
+        sb.Append("\n## Font\n\n`fonts/GameFont.ttf` is Comfortaa Bold (SIL Open Font License 1.1, see `fonts/LICENSE-GameFont.txt`). It covers Latin (with the accented letters of the western European languages), Greek and Cyrillic. `fonts/FallbackFont.ttf` is DejaVu Sans Bold (Bitstream Vera licence, DejaVu changes in the public domain, see `fonts/LICENSE-FallbackFont.txt`): what the game font lacks (symbols, emoji) is drawn from it.\n");
         File.WriteAllText(Path.Combine(root, "ART.md"), sb.ToString());
     }
 }

@@ -54,6 +54,7 @@ stage() {
     mkdir -p "$dir/licences"
     cp "$here/package/licences/"* "$dir/licences/"
     cp "$repo/assets/fonts/LICENSE-GameFont.txt" "$dir/licences/GameFont-OFL.txt"
+    cp "$repo/assets/fonts/LICENSE-FallbackFont.txt" "$dir/licences/FallbackFont-DejaVu.txt"
     cp "$runtime_pack/LICENSE.TXT" "$dir/licences/dotnet-LICENSE.TXT"
     cp "$runtime_pack/THIRD-PARTY-NOTICES.TXT" "$dir/licences/dotnet-THIRD-PARTY-NOTICES.TXT"
     if [ "$platform" = windows ]; then

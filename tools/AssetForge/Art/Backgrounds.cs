@@ -131,22 +131,8 @@ public static class Backgrounds
         Sun(c, 1080, 130, 70);
         Cloud(c, 200, 140, 80); Cloud(c, 470, 90, 50, 230); Cloud(c, 880, 210, 60, 230); Cloud(c, 1180, 330, 46, 220);
         Hill(c, 470, 40, 0.5f, 2.2f, 0x9FD9B0, 0x7CC89A);
-        // far castle on the left hill
-        using (var castle = new SKPath())
-        {
-            castle.AddRect(new SKRect(120, 330, 300, 460));
-            castle.AddRect(new SKRect(96, 290, 146, 460));
-            castle.AddRect(new SKRect(274, 290, 324, 460));
-            castle.AddRect(new SKRect(180, 260, 240, 330));
-            using var u = castle.Simplify() ?? new SKPath(castle);
-            Part2(c, u, Hex(0xE6E9FF), Hex(0xB9C1EE), 4, false);
-        }
-        foreach (var (x, y, w) in new[] { (121f, 290f, 30f), (299f, 290f, 30f), (210f, 260f, 36f) })
-        {
-            using var roof = Poly(4, x - w, y, x, y - 60, x + w, y);
-            Part2(c, roof, Hex(0xFF8A7A), Hex(0xD9404A), 4, false);
-        }
-        using (var door = RRect(192, 400, 36, 60, 18)) Flat(c, door, Hex(0x8A7AB8));
+        // the castle on the left hill
+        Scenery.Castle(c);
         Hill(c, 560, 50, 2.2f, 1.6f, 0x8EE07A, 0x5CBF5A);
         Hill(c, 650, 34, 4.0f, 2.6f, 0x6FD65A, 0x3FAE4F);
         TreeAt(c, 1010, 560, 1.2f); TreeAt(c, 1110, 590, 1.5f, 0x4FB84F); TreeAt(c, 1210, 560, 1.1f, 0x6FD65A, true);
@@ -307,6 +293,20 @@ public static class Backgrounds
         using (var bench = RRect(880, 590, 160, 18, 8)) Part(c, bench, Props.Wood, 3.5f, false);
         using (var back = RRect(880, 556, 160, 16, 8)) Part(c, back, Props.Wood, 3.5f, false);
         Seg(c, 896, 608, 896, 636, 10); Seg(c, 1024, 608, 1024, 636, 10);
+        // the meadow: a fence along the trees, flower beds, stones, mushrooms and butterflies
+        Scenery.Fence(c, 20, 420, 420, 44);
+        Scenery.Fence(c, 860, 1260, 420, 44);
+        Scenery.FlowerBed(c, r, 330, 545, 95, 34, [Hex(0xFF8FB8), Hex(0xFFD84A), White]);
+        Scenery.FlowerBed(c, r, 1010, 520, 90, 30, [Hex(0xB48CFF), Hex(0xFF7A6E), Hex(0xFFD84A)]);
+        Scenery.Rock(c, 470, 600, 56, 34);
+        Scenery.Rock(c, 510, 606, 30, 20);
+        Scenery.Rock(c, 1120, 600, 48, 30);
+        Scenery.Mushroom(c, 240, 640, 36);
+        Scenery.Mushroom(c, 268, 650, 24);
+        Scenery.Mushroom(c, 800, 640, 30);
+        Scenery.Butterfly(c, 420, 320, 22, Hex(0xFFD84A));
+        Scenery.Butterfly(c, 900, 300, 18, Hex(0xFF8FB8));
+        Scenery.Butterfly(c, 1160, 460, 16, Hex(0x6EC6FF));
         Flowers(c, r, 40, 600, 712);
         GrassTufts(c, r, 60, 410, 712, 0x3FAE4F);
         Vignette(c, 45);
@@ -354,19 +354,24 @@ public static class Backgrounds
         using (var wall = Fill(Hex(0xC98550))) { wall.Shader = Vertical(0, H, Hex(0xE0A870), Hex(0xB0713D)); c.DrawRect(0, 0, W, H, wall); }
         for (int x = 0; x < W; x += 96) Seg(c, x, 0, x, H, 4, A(Line, 50));
         using (var ww = Fill(A(White, 40))) for (int x = 10; x < W; x += 96) c.DrawRect(x, 0, 14, H, ww);
-        // shelves on the sides with boxes, jars and a lantern glow
+        // shelves on the sides, stocked with what a bag collects: potions, books, jars, chests and coins
         foreach (var y in new[] { 200f, 380f })
-            foreach (var x0 in new[] { 0f, 1000f })
-            {
-                using var sh = RRect(x0 - 10, y, 290, 22, 6);
-                Part(c, sh, Hex(0x8A4B2E), 4, false);
-            }
-        foreach (var (x, y, w, h, col) in new[] { (30f, 130f, 80f, 70f, 0xFFC933u), (130f, 150f, 60f, 50f, 0x5CC95Au), (1030f, 120f, 70f, 80f, 0x4AA8F0u),
-                     (1130f, 150f, 100f, 50f, 0xFF7A5Cu), (40f, 320f, 64f, 60f, 0xB48CFFu), (180f, 300f, 70f, 80f, 0xFFC933u), (1040f, 316f, 90f, 64f, 0x5CC95Au), (1170f, 300f, 60f, 80f, 0xFF8FB8u) })
-        {
-            using var box = RRect(x, y, w, h, 12);
-            Part2(c, box, Light(Hex(col), 0.25f), Dark(Hex(col), 0.2f), 4);
-        }
+            foreach (var x0 in new[] { -10f, 1000f })
+                Scenery.Shelf(c, x0, y, 290);
+        Scenery.Potion(c, 46, 194, 72, Hex(0xFF4F6E));
+        Scenery.Books(c, 86, 194, (18, 70, 0x2F7DE0), (22, 78, 0x34A853), (16, 62, 0xD9303A));
+        Scenery.Jar(c, 160, 194, 46, 58, Hex(0xFFC933));
+        Props.Coin(c, 236, 180, 14, 3.5f);
+        Props.Coin(c, 252, 168, 14, 3.5f);
+        Scenery.Chest(c, 22, 374, 92, 66);
+        Scenery.Potion(c, 150, 374, 58, Hex(0x5CC95A));
+        Props.Diamond(c, 212, 350, 40, 3.5f);
+        Scenery.Books(c, 1016, 194, (20, 74, 0xB48CFF), (18, 66, 0xFF9A1F), (22, 80, 0x2F7DE0), (16, 60, 0x34A853));
+        Scenery.Potion(c, 1136, 194, 66, Hex(0x4AA8F0));
+        Scenery.Jar(c, 1196, 194, 50, 62, Hex(0xFF8FB8));
+        Scenery.Chest(c, 1020, 374, 86, 62);
+        Scenery.Potion(c, 1150, 374, 56, Hex(0xB48CFF));
+        Scenery.Jar(c, 1200, 374, 44, 52, Hex(0x8BE07A));
         Glow(c, 640, 90, 260, A(Hex(0xFFE9A8), 140));
         using (var floor = Fill(Hex(0x8A5A36))) { floor.Shader = Vertical(560, H, Hex(0x9A6A40), Hex(0x6B4128)); c.DrawRect(0, 560, W, H - 560, floor); }
         Seg(c, 0, 560, W, 560, 5, Soft);
