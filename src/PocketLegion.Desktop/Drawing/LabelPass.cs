@@ -8,6 +8,9 @@ internal sealed class LabelPass
 {
     private const int UnseenFrames = 600;
 
+    private static readonly Vector2[] RingOffsets =
+        [new(1, 0), new(-1, 0), new(0, 1), new(0, -1), new(0.7f, 0.7f), new(-0.7f, 0.7f), new(0.7f, -0.7f), new(-0.7f, -0.7f)];
+
     private readonly FontBook font;
     private readonly Dictionary<Label, TextLayout> layouts = new(256, ReferenceEqualityComparer.Instance);
     private readonly Stack<TextLayout> spareLayouts = new(256);
@@ -68,10 +71,20 @@ internal sealed class LabelPass
         if (label.Outline)
         {
             var shade = Paint.Of(0.12f, 0.08f, 0.2f, baseColor.A / 255f);
+            // A thicker outline: the baked one laid around the glyph's place in a small ring as well.
+            var ring = label.OutlineWidth > 1f ? (label.OutlineWidth - 1f) * size * FontAtlas.OutlineShare : 0f;
             for (var i = 0; i < glyphs.Count; i++)
             {
                 var g = glyphs[i];
-                font.DrawOutline(g.Codepoint, new Vector2(rect.X + g.X * sx, rect.Y + g.Y * sy), size, shade);
+                var at = new Vector2(rect.X + g.X * sx, rect.Y + g.Y * sy);
+                font.DrawOutline(g.Codepoint, at, size, shade);
+                if (ring > 0)
+                {
+                    foreach (var d in RingOffsets)
+                    {
+                        font.DrawOutline(g.Codepoint, at + d * ring, size, shade);
+                    }
+                }
             }
         }
         var bold = label.Bold ? MathF.Max(0.6f, size * 0.035f) : 0f;

@@ -49,7 +49,8 @@ internal sealed class NodeEffects
             }
             popUps[node] = (shown.Since, frame);
             var t = (float)Math.Clamp((now - shown.Since) * scale / NumberSeconds, 0, 1);
-            var fade = t < 0.5f ? 1f : 1f - (t - 0.5f) / 0.5f;
+            // Fully opaque for most of its time, so it is read before it fades.
+            var fade = t < 0.7f ? 1f : 1f - (t - 0.7f) / 0.3f;
             var pop = t < 0.15f ? 0.7f + 2f * t : 1f;
             look = look.Then(centre, new Vector2(pop, pop), new Vector2(0, 60f * EaseOut(t)), fade, Vector4.One);
         }

@@ -22,13 +22,13 @@ internal sealed class TooltipPass
 
     public void Draw()
     {
-        var hovered = world.Input.Hovered;
+        var hovered = TooltipRule.Showing(world);
         if (hovered != tooltipButton)
         {
             tooltipButton = hovered;
             hoverSince = world.Time.RealTime;
         }
-        if (hovered == null || hovered.Tooltip.Length == 0 || !hovered.IsActiveAndEnabled || world.Time.RealTime - hoverSince < HoverSeconds)
+        if (hovered == null || world.Time.RealTime - hoverSince < HoverSeconds)
         {
             return;
         }
@@ -40,16 +40,8 @@ internal sealed class TooltipPass
             layout.Build(font, hovered.Tooltip, 22, new Vector2(width + 2, 24), TextAlignment.MiddleLeft, false);
             tooltipLayouts[hovered.Tooltip] = layout;
         }
-        var p = world.Input.PointerPosition;
-        var box = new Rectangle(p.X + 16, World.CanvasHeight - p.Y + 20, layout.Box.X + 24, 36);
-        if (box.X + box.Width > World.CanvasWidth)
-        {
-            box.X = World.CanvasWidth - box.Width - 4;
-        }
-        if (box.Y + box.Height > World.CanvasHeight)
-        {
-            box.Y = World.CanvasHeight - p.Y - box.Height - 8;
-        }
+        var (min, max) = hovered.Node.WorldRect;
+        var box = TooltipRule.Place(min, max, world.Input.PointerPosition.X, new Vector2(layout.Box.X + 24, 36));
         Raylib.DrawRectangleRounded(box, 0.4f, 6, Paint.Of(new Color(30, 24, 48, 235)));
         foreach (var g in layout.Glyphs)
         {

@@ -22,6 +22,9 @@ public sealed class Label : Component
     /// <summary>Draw a soft dark outline behind the glyphs, for text over pictures.</summary>
     public bool Outline { get; set; }
 
+    /// <summary>Thickness of the outline as a multiple of the usual one (above 1 for texts over busy pictures).</summary>
+    public float OutlineWidth { get; set; } = 1f;
+
     /// <summary>Break lines that are wider than the rectangle.</summary>
     public bool WordWrap { get; set; }
 

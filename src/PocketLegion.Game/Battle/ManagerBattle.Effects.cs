@@ -38,7 +38,7 @@ public sealed partial class ManagerBattle
     }
 
     /// <summary>Shows a number 60 above a node for 0.7 s, from a pooled node; any motion is the template's own.</summary>
-    public void NumTextShow(int ShowedNum, Node InstancePos)
+    public void NumTextShow(int ShowedNum, Node InstancePos, PopNumberKind kind = PopNumberKind.Damage)
     {
         var index = -1;
         for (var i = 0; i < NumTextList.Count; i++)
@@ -81,6 +81,12 @@ public sealed partial class ManagerBattle
         if (label != null)
         {
             label.Text = PopNumberTexts.Of(ShowedNum);
+        }
+        var tint = node.Get<NumTextTint>();
+        if (tint != null)
+        {
+            // Read when the number shows: its colour and size.
+            tint.Kind = kind;
         }
         var at = InstancePos.WorldPosition;
         node.WorldPosition = new Vector2(at.X, at.Y + 60);

@@ -96,12 +96,14 @@ public sealed partial class ManagerBattle
     private void Blow(RoleRoot attacker, RoleRoot target)
     {
         var d = target.DefenceTime > 0 ? 0 : attacker.Atk;
+        var kind = PopNumberKind.Damage;
         if (attacker.CritTime > 0)
         {
             attacker.CritTime--;
             d = Saturating.Multiply(d, 2);
+            kind = PopNumberKind.Critical;
         }
-        NumTextShow(-d, target.Me);
+        NumTextShow(-d, target.Me, kind);
         Summary.Struck(TallyOf(attacker), TallyOf(target), d);
         target.GetDamage(d);
         UpdateTotalHpSlider();
@@ -154,7 +156,7 @@ public sealed partial class ManagerBattle
                         hero.HpBar.Max = hero.Hp;
                     }
                     hero.HpBar.Value = hero.Hp;
-                    NumTextShow(atk / 2, hero.MeRTrans);
+                    NumTextShow(atk / 2, hero.MeRTrans, PopNumberKind.Heal);
                 }
                 ShowParticle(1);
                 break;

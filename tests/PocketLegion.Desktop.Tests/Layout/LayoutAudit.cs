@@ -159,7 +159,7 @@ internal static class LayoutAudit
         var (min, max) = node.WorldRect;
         var scale = new Vector2(MathF.Abs(node.LossyScale.X), MathF.Abs(node.LossyScale.Y));
         var size = layout.DrawnSize;
-        var outline = label.Outline ? size * FontAtlas.OutlineShare : 0f;
+        var outline = label.Outline ? size * FontAtlas.OutlineShare * MathF.Max(1f, label.OutlineWidth) : 0f;
         var bold = label.Bold ? MathF.Max(0.6f, size * 0.035f) : 0f;
         var left = min.X + (layout.Left - outline) * scale.X;
         var right = min.X + (layout.Right + outline + bold) * scale.X;
