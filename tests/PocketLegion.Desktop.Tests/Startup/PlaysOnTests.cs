@@ -40,7 +40,7 @@ public sealed class PlaysOnTests : IDisposable
         game.WaitForScene("StartScene");
 
         Assert.False(game.HasExited);
-        Assert.Contains(logged, game.Output, StringComparison.Ordinal);
+        Assert.Contains(logged, game.LogLines(), StringComparison.Ordinal);
     }
 
     [WindowFact]
@@ -62,7 +62,7 @@ public sealed class PlaysOnTests : IDisposable
         var named = Pictures(3);
         Assert.Empty(Directory.GetFiles(shots, "screenshot*"));
         Assert.Equal("earlier run", File.ReadAllText(Path.Combine(shots, "2020-01-01 10-00-00.png")));
-        Assert.Equal(2, game.Output.Split('\n').Count(l => l.Contains("] Screenshot ", StringComparison.Ordinal) && l.Contains(" saved in " + shots, StringComparison.Ordinal)));
+        Assert.Equal(2, game.LogLines().Split('\n').Count(l => l.Contains("] Screenshot ", StringComparison.Ordinal) && l.Contains(" saved in " + shots, StringComparison.Ordinal)));
         Assert.All(named, f => Assert.True(new FileInfo(f).Length > 0));
     }
 

@@ -142,6 +142,25 @@ public sealed class GameProcess : IDisposable
         }
     }
 
+    /// <summary>
+    /// Every line the program logged: what its console showed (warnings and errors) and its log file (every line, the
+    /// information lines too).
+    /// </summary>
+    public string LogLines()
+    {
+        var path = Path.Combine(DataDir, "dev.log");
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            using var reader = new StreamReader(stream);
+            return Output + reader.ReadToEnd();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Output;
+        }
+    }
+
     public void WaitForEvent(string name) => WaitFor(Analytics, a => a.Contains($"\"name\":\"{name}\"", StringComparison.Ordinal), "analytics event " + name);
 
     public bool WaitForExit(double seconds) => process.WaitForExit(TimeSpan.FromSeconds(seconds));
