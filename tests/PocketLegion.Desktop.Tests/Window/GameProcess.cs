@@ -143,17 +143,21 @@ public sealed class GameProcess : IDisposable
     }
 
     /// <summary>
-    /// Every line the program logged: what its console showed (warnings and errors) and its log file (every line, the
-    /// information lines too).
+    /// Every line the program logged: its log file (every line, the information lines too), or what its console
+    /// showed where it has no log file (the console then hears every line).
     /// </summary>
     public string LogLines()
     {
         var path = Path.Combine(DataDir, "dev.log");
+        if (!File.Exists(path))
+        {
+            return Output;
+        }
         try
         {
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
             using var reader = new StreamReader(stream);
-            return Output + reader.ReadToEnd();
+            return reader.ReadToEnd();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -36,11 +36,11 @@ public sealed class SaveNoticeWindowTests : IDisposable
             XInput.Key("Escape");
             Thread.Sleep(300);
             Click("MusicToggle");
-            game.WaitFor(() => game.Output, o => o.Contains("Changes cannot be saved (ReadOnly)", StringComparison.Ordinal), "the refused write to be noticed");
+            game.WaitFor(game.LogLines, o => o.Contains("Changes cannot be saved (ReadOnly)", StringComparison.Ordinal), "the refused write to be noticed");
             XInput.Key("Escape");
             Thread.Sleep(500);
             Click("SaveRetry");
-            game.WaitFor(() => game.Output, o => o.Contains("Retry: the progress still cannot be saved (ReadOnly)", StringComparison.Ordinal), "Retry on the notice");
+            game.WaitFor(game.LogLines, o => o.Contains("Retry: the progress still cannot be saved (ReadOnly)", StringComparison.Ordinal), "Retry on the notice");
             Assert.False(game.HasExited);
         }
         finally
@@ -51,8 +51,8 @@ public sealed class SaveNoticeWindowTests : IDisposable
         Click("SaveQuit");
         Assert.True(game.WaitForExit(15), "Quit on the save notice did not end the program.\n" + game.Tail());
         Assert.Equal(0, game.ExitCode);
-        Assert.True(game.Output.Contains("The player quits from the save notice; the progress is saved.", StringComparison.Ordinal), game.Tail());
-        Assert.Single(game.Output.Split('\n'), l => l.Contains("Changes cannot be saved", StringComparison.Ordinal));
+        Assert.True(game.LogLines().Contains("The player quits from the save notice; the progress is saved.", StringComparison.Ordinal), game.Tail());
+        Assert.Single(game.LogLines().Split('\n'), l => l.Contains("Changes cannot be saved", StringComparison.Ordinal));
         Assert.Equal(1L, ProfileValue("music_mute"));
         var others = UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherWrite | UnixFileMode.OtherExecute;
         var open = Directory.EnumerateFileSystemEntries(dataDir, "*", SearchOption.AllDirectories).Prepend(dataDir)
