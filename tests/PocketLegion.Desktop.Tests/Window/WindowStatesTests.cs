@@ -95,6 +95,8 @@ public sealed class WindowStatesTests : IDisposable
         Shot("park");
         Click("ParkScene", "SearchBtn");
         Shot("park-reward");
+        // The pop-up shields the bars below it: it is closed first.
+        Click("ParkScene", "ConfirmBtn");
 
         Nav("GiftBtn", "GiftScene");
         Shot("gift");
