@@ -73,6 +73,9 @@ public sealed class WindowStatesTests : IDisposable
         Shot("home");
         Click("HomeScene", "Pet_1");
         Shot("home-touched");
+        // A touch may hand over a reward in a pop-up that shields the bars; Enter takes it (and does nothing without it).
+        XInput.Key("Return");
+        Thread.Sleep(300);
 
         Nav("PetBtn", "PetScene");
         Shot("roster");
@@ -175,6 +178,8 @@ public sealed class WindowStatesTests : IDisposable
         File.Copy(taken[^1], target, true);
         saved.Add(target);
         Assert.True(new FileInfo(target).Length > 20_000, $"The picture of {name} looks empty.");
+        // F12 also raises the player's "saved" tip: it is let go before the next state is pictured.
+        Thread.Sleep(1900);
     }
 
     private void Click(string scene, string node) => ClickCanvas(layout!.Centre(scene, node));
