@@ -1,9 +1,12 @@
 using Microsoft.Data.Sqlite;
 using PocketLegion.Engine.Storage;
 
-namespace PocketLegion.Game.Tests.Saves;
+namespace PocketLegion.Tests.Fixtures;
 
-/// <summary>The profile's file, refusing every commit as the disk would while <see cref="Refusal"/> is set.</summary>
+/// <summary>
+/// A key-value file that counts its commits and, while <see cref="Refusal"/> is set, throws it in place of committing,
+/// as a refusing disk would.
+/// </summary>
 internal sealed class RefusingFile : IKeyValueFile
 {
     private readonly IKeyValueFile inner;
@@ -12,14 +15,20 @@ internal sealed class RefusingFile : IKeyValueFile
 
     public Exception? Refusal { get; set; }
 
+    public int Commits { get; private set; }
+
+    public int Refused { get; private set; }
+
     public IReadOnlyDictionary<string, object> ReadAll() => inner.ReadAll();
 
     public void Commit(IReadOnlyList<KeyValueChange> changes)
     {
         if (Refusal != null)
         {
+            Refused++;
             throw Refusal;
         }
+        Commits++;
         inner.Commit(changes);
     }
 

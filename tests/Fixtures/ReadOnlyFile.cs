@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace PocketLegion.Engine.Tests.Storage;
+namespace PocketLegion.Tests.Fixtures;
 
 /// <summary>
 /// Makes a file read-only for this process until disposed: owner-read-only, and immutable as well where the tests run as
