@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
+using Microsoft.Data.Sqlite;
 
 namespace PocketLegion.Desktop.Tests.Window;
 
@@ -117,8 +118,10 @@ public sealed class GameProcess : IDisposable
         }
     }
 
-    /// <summary>Waits for the screenshot the program saves a moment after a scene loads.</summary>
-    /// <summary>The screen point of a canvas point, through the window's letterbox as it is now.</summary>
+    /// <summary>
+    /// The screen point of a canvas point, through the window's letterbox as it is now: worked out here, independently of
+    /// the program, so that the program's own mapping of the mouse is what a click tests.
+    /// </summary>
     public Vector2 ToScreen(Vector2 canvas)
     {
         var (x, y, w, h) = Geometry();
@@ -126,8 +129,34 @@ public sealed class GameProcess : IDisposable
         return new Vector2(x + (w - 1280 * scale) / 2f + canvas.X * scale, y + (h - 720 * scale) / 2f + (720 - canvas.Y) * scale);
     }
 
+    /// <summary>Clicks a canvas point through the window's letterbox.</summary>
+    public void Click(Vector2 canvas) => XInput.Click(ToScreen(canvas));
+
+    /// <summary>Waits for the screenshot the program saves a moment after a scene loads.</summary>
     public string WaitForScene(string scene) =>
         WaitFor(() => Directory.GetFiles(ShotDir, "*-" + scene + ".png").OrderBy(f => f, StringComparer.Ordinal).LastOrDefault(), f => f != null, "scene " + scene)!;
+
+    /// <summary>How many screenshots of the scene the program has saved: one each time it loads.</summary>
+    public int ShotCount(string scene) => Directory.GetFiles(ShotDir, "*-" + scene + ".png").Length;
+
+    /// <summary>A whole number the profile holds under the key, read beside the running program; null while none is stored.</summary>
+    public long? ProfileInt(string key)
+    {
+        try
+        {
+            using var c = new SqliteConnection($"Data Source={Path.Combine(DataDir, "profile.db")};Mode=ReadOnly;Pooling=False");
+            c.Open();
+            using var cmd = c.CreateCommand();
+            cmd.CommandText = "SELECT value FROM prefs WHERE key = $k";
+            cmd.Parameters.AddWithValue("$k", key);
+            return cmd.ExecuteScalar() as long?;
+        }
+        catch (SqliteException)
+        {
+            // Busy with a write of the game's: the next poll reads it.
+            return null;
+        }
+    }
 
     public string Analytics()
     {

@@ -1,4 +1,3 @@
-using Microsoft.Data.Sqlite;
 using PocketLegion.Engine.Diagnostics;
 using PocketLegion.Engine.Storage;
 
@@ -12,7 +11,7 @@ namespace PocketLegion.Desktop.Tests.Window;
 /// </summary>
 public sealed class InformedPlayWindowTests : IDisposable
 {
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "pocket-legion-informed-" + Guid.NewGuid().ToString("N"));
+    private readonly string dataDir = DataFolder.New("informed");
     private readonly LayoutMap layout = new();
     private readonly string shots = RepoPaths.Artifacts("informed-play");
     private GameProcess? game;
@@ -43,7 +42,7 @@ public sealed class InformedPlayWindowTests : IDisposable
         Shot("04-new-hero");
         Thread.Sleep(2500);
         Click("UiScene", "AdvBtn");
-        game.WaitFor(() => Directory.GetFiles(game.ShotDir, "*-AdvScene.png").Length, n => n >= 2, "the map after the bag");
+        game.WaitFor(() => game.ShotCount("AdvScene"), n => n >= 2, "the map after the bag");
         Thread.Sleep(500);
 
         Click("AdvScene", "Level4");
@@ -57,12 +56,12 @@ public sealed class InformedPlayWindowTests : IDisposable
         Shot("06-challenge-easy");
         Click("AdvScene", "Battle");
         game.WaitForScene("BattleScene");
-        XInput.MoveTo(ToScreen(layout.Centre("BattleScene", "Head1")));
+        XInput.MoveTo(game.ToScreen(layout.Centre("BattleScene", "Head1")));
         Thread.Sleep(1200);
         Shot("07-battle-hero-name");
-        XInput.MoveTo(ToScreen(new Vector2(640, 400)));
+        XInput.MoveTo(game.ToScreen(new Vector2(640, 400)));
 
-        game.WaitFor(() => ProfileInt("CampaignWins"), v => v == 1, "the replay of level 1 to be won", 120);
+        game.WaitFor(() => game.ProfileInt("CampaignWins"), v => v == 1, "the replay of level 1 to be won", 120);
         Thread.Sleep(250);
         Shot("08-victory-counting");
         Thread.Sleep(1500);
@@ -73,14 +72,14 @@ public sealed class InformedPlayWindowTests : IDisposable
         Click("BattleScene", "DetailsClose");
         Thread.Sleep(300);
         ClickEach("BattleScene", "GameOver");
-        game.WaitFor(() => Directory.GetFiles(game.ShotDir, "*-AdvScene.png").Length, n => n >= 3, "the map again");
+        game.WaitFor(() => game.ShotCount("AdvScene"), n => n >= 3, "the map again");
 
         // A purchase: the coin balance counts up and its "+100" rises beside it.
         Click("UiScene", "CoinChargeBtn");
         Thread.Sleep(300);
         Click("UiScene", "CoinPack1");
         Thread.Sleep(400);
-        ClickCanvas(PocketLegion.Desktop.Host.HostSheet.ConfirmCentre);
+        game.Click(PocketLegion.Desktop.Host.HostSheet.ConfirmCentre);
         game.WaitForEvent("Charge_Success");
         Click("UiScene", "CloseRecharge");
         Thread.Sleep(150);
@@ -91,7 +90,7 @@ public sealed class InformedPlayWindowTests : IDisposable
         Thread.Sleep(300);
         Click("AdvScene", "Battle");
         game.WaitForScene("BattleScene");
-        game.WaitFor(() => ProfileInt("CampaignBattles"), v => v == 2, "the battle at level 4 to be lost", 150);
+        game.WaitFor(() => game.ProfileInt("CampaignBattles"), v => v == 2, "the battle at level 4 to be lost", 150);
         Thread.Sleep(800);
         Shot("12-defeat-hint");
         Click("BattleScene", "Details");
@@ -106,13 +105,13 @@ public sealed class InformedPlayWindowTests : IDisposable
         Thread.Sleep(300);
         Click("AdvScene", "Battle");
         game.WaitForScene("BattleScene");
-        game.WaitFor(() => ProfileInt("CampaignCelebrated"), v => v == 1, "level 10 to be won", 150);
+        game.WaitFor(() => game.ProfileInt("CampaignCelebrated"), v => v == 1, "level 10 to be won", 150);
         Thread.Sleep(1000);
         Shot("14-campaign-celebration");
         Click("BattleScene", "CelebrationClose");
         Thread.Sleep(300);
         ClickEach("BattleScene", "GameOver");
-        game.WaitFor(() => Directory.GetFiles(game.ShotDir, "*-AdvScene.png").Length, n => n >= 2, "the map after the celebration");
+        game.WaitFor(() => game.ShotCount("AdvScene"), n => n >= 2, "the map after the celebration");
         Thread.Sleep(500);
         Shot("15-map-three-star-invite");
 
@@ -127,14 +126,7 @@ public sealed class InformedPlayWindowTests : IDisposable
     {
         game?.Dispose();
         layout.Dispose();
-        try
-        {
-            Directory.Delete(dataDir, true);
-        }
-        catch (IOException)
-        {
-            // A leftover temporary folder is harmless.
-        }
+        DataFolder.Remove(dataDir);
     }
 
     /// <summary>Starts the program on a prepared profile and goes through the title screen to the map.</summary>
@@ -182,43 +174,16 @@ public sealed class InformedPlayWindowTests : IDisposable
         ScreenCapture.Take().SavePng(Path.Combine(shots, name + ".png"), x, y, w, h);
     }
 
-    private void Click(string scene, string node) => ClickCanvas(layout.Centre(scene, node));
+    private void Click(string scene, string node) => game!.Click(layout.Centre(scene, node));
 
     /// <summary>Clicks every node of that name: the one showing takes the click, the others lie under nothing pressable.</summary>
     private void ClickEach(string scene, string node)
     {
         foreach (var spot in layout.Centres(scene, node))
         {
-            ClickCanvas(spot);
+            game!.Click(spot);
         }
     }
 
-    private void ClickCanvas(Vector2 canvas) => XInput.Click(ToScreen(canvas));
 
-    private Vector2 ToScreen(Vector2 canvas)
-    {
-        var (x, y, w, h) = game!.Geometry();
-        var scale = MathF.Min(w / 1280f, h / 720f);
-        var offX = (w - 1280 * scale) / 2f;
-        var offY = (h - 720 * scale) / 2f;
-        return new Vector2(x + offX + canvas.X * scale, y + offY + (720 - canvas.Y) * scale);
-    }
-
-    private int? ProfileInt(string key)
-    {
-        try
-        {
-            using var c = new SqliteConnection($"Data Source={Path.Combine(game!.DataDir, "profile.db")};Mode=ReadOnly;Pooling=False");
-            c.Open();
-            using var cmd = c.CreateCommand();
-            cmd.CommandText = "SELECT value FROM prefs WHERE key = $k";
-            cmd.Parameters.AddWithValue("$k", key);
-            return cmd.ExecuteScalar() is long v ? (int)v : null;
-        }
-        catch (SqliteException)
-        {
-            // Busy with a write of the game's: the next poll reads it.
-            return null;
-        }
-    }
 }

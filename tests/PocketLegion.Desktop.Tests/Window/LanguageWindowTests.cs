@@ -16,7 +16,7 @@ public sealed class LanguageWindowTests : IDisposable
         var artifacts = RepoPaths.Artifacts("window-test");
         foreach (var (code, name) in new[] { ("de", "Deutsch"), ("es", "Español") })
         {
-            var dataDir = Path.Combine(Path.GetTempPath(), "pocket-legion-language-" + Guid.NewGuid().ToString("N"));
+            var dataDir = DataFolder.New("language");
             dataDirs.Add(dataDir);
             var shots = Directory.CreateDirectory(Path.Combine(dataDir, "shots")).FullName;
             game = GameProcess.Start(dataDir, shots, new Dictionary<string, string> { ["LANGUAGE"] = code, ["LANG"] = code + ".UTF-8" });
@@ -34,9 +34,8 @@ public sealed class LanguageWindowTests : IDisposable
             game.WaitForScene("PetScene");
             foreach (var scene in new[] { "AdvScene", "PetScene" })
             {
-                var shot = game.WaitFor(() => Directory.GetFiles(shots, "*-" + scene + ".png").OrderBy(f => f, StringComparer.Ordinal).LastOrDefault(),
-                    f => f != null, "a picture of " + scene);
-                File.Copy(shot!, Path.Combine(artifacts, $"language-{code}-{scene}.png"), true);
+                var shot = game.WaitForScene(scene);
+                File.Copy(shot, Path.Combine(artifacts, $"language-{code}-{scene}.png"), true);
             }
             game.Dispose();
             game = null;
@@ -49,16 +48,9 @@ public sealed class LanguageWindowTests : IDisposable
         layout.Dispose();
         foreach (var dir in dataDirs)
         {
-            try
-            {
-                Directory.Delete(dir, true);
-            }
-            catch (IOException)
-            {
-                // A leftover temporary folder is harmless.
-            }
+            DataFolder.Remove(dir);
         }
     }
 
-    private void Click(string scene, string node) => XInput.Click(game!.ToScreen(layout.Centre(scene, node)));
+    private void Click(string scene, string node) => game!.Click(layout.Centre(scene, node));
 }

@@ -6,7 +6,7 @@ namespace PocketLegion.Desktop.Tests.Window;
 /// </summary>
 public sealed class ModalLayerWindowTests : IDisposable
 {
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "pocket-legion-layers-" + Guid.NewGuid().ToString("N"));
+    private readonly string dataDir = DataFolder.New("layers");
     private readonly LayoutMap layout = new();
     private GameProcess? game;
 
@@ -20,7 +20,7 @@ public sealed class ModalLayerWindowTests : IDisposable
         Thread.Sleep(400);
         XInput.Key("Return");
         game.WaitForScene("AdvScene");
-        XInput.MoveTo(ToScreen(new Vector2(640, 360)));
+        XInput.MoveTo(game.ToScreen(new Vector2(640, 360)));
         Thread.Sleep(800);
 
         var coins = layout.Centre("UiScene", "CoinBox");
@@ -43,30 +43,14 @@ public sealed class ModalLayerWindowTests : IDisposable
     {
         game?.Dispose();
         layout.Dispose();
-        try
-        {
-            Directory.Delete(dataDir, true);
-        }
-        catch (IOException)
-        {
-            // A leftover temporary folder is harmless.
-        }
+        DataFolder.Remove(dataDir);
     }
 
     /// <summary>Mean brightness of the screen in a small square round a canvas point.</summary>
     private double Brightness(Vector2 canvas)
     {
-        var a = ToScreen(canvas + new Vector2(-40, 14));
-        var b = ToScreen(canvas + new Vector2(40, -14));
+        var a = game!.ToScreen(canvas + new Vector2(-40, 14));
+        var b = game!.ToScreen(canvas + new Vector2(40, -14));
         return ScreenCapture.Take().MeanBrightness((int)a.X, (int)a.Y, (int)b.X, (int)b.Y);
-    }
-
-    private Vector2 ToScreen(Vector2 canvas)
-    {
-        var (x, y, w, h) = game!.Geometry();
-        var scale = MathF.Min(w / 1280f, h / 720f);
-        var offX = (w - 1280 * scale) / 2f;
-        var offY = (h - 720 * scale) / 2f;
-        return new Vector2(x + offX + canvas.X * scale, y + offY + (720 - canvas.Y) * scale);
     }
 }

@@ -12,7 +12,7 @@ public sealed class PadWindowTests : IDisposable
     private const int Width = 1280;
     private const int Height = 800;
 
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "pocket-legion-pad-" + Guid.NewGuid().ToString("N"));
+    private readonly string dataDir = DataFolder.New("pad");
     private readonly LayoutMap layout = new();
     private GameProcess? game;
     private string script = "";
@@ -69,7 +69,7 @@ public sealed class PadWindowTests : IDisposable
 
         // The challenge and the battle on A; speed on the left trigger; skills on X, Y and the right shoulder until
         // the game-over button takes the focus and A leads back to the map.
-        var mapShots = Directory.GetFiles(shots, "*-AdvScene.png").Length;
+        var mapShots = game.ShotCount("AdvScene");
         Press("A");
         Thread.Sleep(500);
         Press("A");
@@ -80,7 +80,7 @@ public sealed class PadWindowTests : IDisposable
             Press("X", "Y", "RightShoulder", "A");
             return game.Analytics();
         }, a => a.Contains("\"name\":\"Battle_Finished\"", StringComparison.Ordinal), "the battle to end and A to press its game-over button", 150);
-        game.WaitFor(() => Directory.GetFiles(shots, "*-AdvScene.png").Length, n => n > mapShots, "the game-over button to lead back to the map");
+        game.WaitFor(() => game.ShotCount("AdvScene"), n => n > mapShots, "the game-over button to lead back to the map");
         var log = File.ReadAllText(Path.Combine(dataDir, "dev.log"));
         Assert.Contains("Pad presses are read from", log);
         Assert.DoesNotContain("names no pad button", log);
@@ -90,14 +90,7 @@ public sealed class PadWindowTests : IDisposable
     {
         game?.Dispose();
         layout.Dispose();
-        try
-        {
-            Directory.Delete(dataDir, true);
-        }
-        catch (IOException)
-        {
-            // A leftover temporary folder is harmless.
-        }
+        DataFolder.Remove(dataDir);
     }
 
     /// <summary>Gold pixels in a band round a canvas point, where a ring round a button there is drawn.</summary>

@@ -1,5 +1,3 @@
-using Microsoft.Data.Sqlite;
-
 namespace PocketLegion.Desktop.Tests.Window;
 
 /// <summary>
@@ -10,7 +8,7 @@ namespace PocketLegion.Desktop.Tests.Window;
 [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
 public sealed class SaveNoticeWindowTests : IDisposable
 {
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "pocket-legion-readonly-" + Guid.NewGuid().ToString("N"));
+    private readonly string dataDir = DataFolder.New("readonly");
     private readonly LayoutMap layout = new();
     private GameProcess? game;
 
@@ -53,7 +51,7 @@ public sealed class SaveNoticeWindowTests : IDisposable
         Assert.Equal(0, game.ExitCode);
         Assert.True(game.LogLines().Contains("The player quits from the save notice; the progress is saved.", StringComparison.Ordinal), game.Tail());
         Assert.Single(game.LogLines().Split('\n'), l => l.Contains("Changes cannot be saved", StringComparison.Ordinal));
-        Assert.Equal(1L, ProfileValue("music_mute"));
+        Assert.Equal(1L, game.ProfileInt("music_mute"));
         var others = UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherWrite | UnixFileMode.OtherExecute;
         var open = Directory.EnumerateFileSystemEntries(dataDir, "*", SearchOption.AllDirectories).Prepend(dataDir)
             .Where(p => (File.GetUnixFileMode(p) & others) != 0)
@@ -66,33 +64,8 @@ public sealed class SaveNoticeWindowTests : IDisposable
     {
         game?.Dispose();
         layout.Dispose();
-        try
-        {
-            Directory.Delete(dataDir, true);
-        }
-        catch (IOException)
-        {
-            // A leftover temporary folder is harmless.
-        }
+        DataFolder.Remove(dataDir);
     }
 
-    private void Click(string node)
-    {
-        var canvas = layout.Centre("StartScene", node);
-        var (x, y, w, h) = game!.Geometry();
-        var scale = MathF.Min(w / 1280f, h / 720f);
-        var offX = (w - 1280 * scale) / 2f;
-        var offY = (h - 720 * scale) / 2f;
-        XInput.Click(new Vector2(x + offX + canvas.X * scale, y + offY + (720 - canvas.Y) * scale));
-    }
-
-    private object? ProfileValue(string key)
-    {
-        using var c = new SqliteConnection($"Data Source={Path.Combine(dataDir, "profile.db")};Mode=ReadOnly;Pooling=False");
-        c.Open();
-        using var cmd = c.CreateCommand();
-        cmd.CommandText = "SELECT value FROM prefs WHERE key = $k";
-        cmd.Parameters.AddWithValue("$k", key);
-        return cmd.ExecuteScalar();
-    }
+    private void Click(string node) => game!.Click(layout.Centre("StartScene", node));
 }

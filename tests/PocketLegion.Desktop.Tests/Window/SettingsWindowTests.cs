@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Microsoft.Data.Sqlite;
 
 namespace PocketLegion.Desktop.Tests.Window;
 
@@ -10,7 +9,7 @@ namespace PocketLegion.Desktop.Tests.Window;
 /// </summary>
 public sealed class SettingsWindowTests : IDisposable
 {
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "pocket-legion-settings-" + Guid.NewGuid().ToString("N"));
+    private readonly string dataDir = DataFolder.New("settings");
     private readonly LayoutMap layout = new();
     private GameProcess? game;
 
@@ -26,7 +25,7 @@ public sealed class SettingsWindowTests : IDisposable
         XInput.Key("Escape");
         Thread.Sleep(300);
         Click("MusicToggle");
-        game.WaitFor(() => ProfileInt("music_mute"), v => v == 1, "the music to be muted in the profile");
+        game.WaitFor(() => game.ProfileInt("music_mute"), v => v == 1, "the music to be muted in the profile");
 
         // The fullscreen switch, then back; each click goes through the letterbox of the window as it is then.
         var display = XInput.Run("getdisplaygeometry").Trim();
@@ -49,7 +48,7 @@ public sealed class SettingsWindowTests : IDisposable
         XInput.Key("Escape");
         Thread.Sleep(300);
         Click("MusicToggle");
-        game.WaitFor(() => ProfileInt("music_mute"), v => v == 0, "the music to be on again in the profile");
+        game.WaitFor(() => game.ProfileInt("music_mute"), v => v == 0, "the music to be on again in the profile");
         Click("QuitBtn");
         Thread.Sleep(300);
         Assert.False(game.HasExited, "Quit ended the program without asking.");
@@ -65,41 +64,8 @@ public sealed class SettingsWindowTests : IDisposable
     {
         game?.Dispose();
         layout.Dispose();
-        try
-        {
-            Directory.Delete(dataDir, true);
-        }
-        catch (IOException)
-        {
-            // A leftover temporary folder is harmless.
-        }
+        DataFolder.Remove(dataDir);
     }
 
-    private void Click(string node)
-    {
-        var canvas = layout.Centre("StartScene", node);
-        var (x, y, w, h) = game!.Geometry();
-        var scale = MathF.Min(w / 1280f, h / 720f);
-        var offX = (w - 1280 * scale) / 2f;
-        var offY = (h - 720 * scale) / 2f;
-        XInput.Click(new Vector2(x + offX + canvas.X * scale, y + offY + (720 - canvas.Y) * scale));
-    }
-
-    private int? ProfileInt(string key)
-    {
-        try
-        {
-            using var c = new SqliteConnection($"Data Source={Path.Combine(dataDir, "profile.db")};Mode=ReadOnly;Pooling=False");
-            c.Open();
-            using var cmd = c.CreateCommand();
-            cmd.CommandText = "SELECT value FROM prefs WHERE key = $k";
-            cmd.Parameters.AddWithValue("$k", key);
-            return cmd.ExecuteScalar() is long v ? (int)v : null;
-        }
-        catch (SqliteException)
-        {
-            // Busy with a write of the game's: the next poll reads it.
-            return null;
-        }
-    }
+    private void Click(string node) => game!.Click(layout.Centre("StartScene", node));
 }

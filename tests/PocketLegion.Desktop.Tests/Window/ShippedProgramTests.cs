@@ -8,7 +8,7 @@ namespace PocketLegion.Desktop.Tests.Window;
 /// </summary>
 public sealed class ShippedProgramTests : IDisposable
 {
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "pocket-legion-shipped-" + Guid.NewGuid().ToString("N"));
+    private readonly string dataDir = DataFolder.New("shipped");
     private GameProcess? game;
 
     [ShippedFact]
@@ -58,13 +58,6 @@ public sealed class ShippedProgramTests : IDisposable
     public void Dispose()
     {
         game?.Dispose();
-        try
-        {
-            Directory.Delete(dataDir, true);
-        }
-        catch (IOException)
-        {
-            // A leftover temporary folder is harmless.
-        }
+        DataFolder.Remove(dataDir);
     }
 }

@@ -13,7 +13,7 @@ public sealed class WindowTourTests : IDisposable
     private const int WindowWidth = 1000;
     private const int WindowHeight = 760;
 
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "pocket-legion-window-" + Guid.NewGuid().ToString("N"));
+    private readonly string dataDir = DataFolder.New("window");
     private readonly LayoutMap layout = new();
     private GameProcess? game;
     private int captures;
@@ -36,16 +36,16 @@ public sealed class WindowTourTests : IDisposable
         // A button under the pointer looks brighter.
         var guest = layout.Centre("StartScene", "GuestBtn");
         var plain = BrightnessAround(guest);
-        XInput.MoveTo(ToScreen(guest));
+        XInput.MoveTo(game.ToScreen(guest));
         Thread.Sleep(400);
         var hovered = BrightnessAround(guest);
-        XInput.MoveTo(ToScreen(new Vector2(60, 60)));
+        XInput.MoveTo(game.ToScreen(new Vector2(60, 60)));
         Assert.True(hovered > plain + 8, $"Hovering the guest button did not light it up ({plain:0} -> {hovered:0}).");
 
         // The host's own sheet: external sign-in, cancelled with a click on its Cancel button.
         Click("StartScene", "ThirdLoginBtn");
         Thread.Sleep(400);
-        ClickCanvas(PocketLegion.Desktop.Host.HostSheet.CancelCentre);
+        game!.Click(PocketLegion.Desktop.Host.HostSheet.CancelCentre);
         game.WaitForEvent("Third_Login_Fail");
         Assert.Contains("Reason_Sign-in cancelled", game.Analytics());
 
@@ -88,7 +88,7 @@ public sealed class WindowTourTests : IDisposable
         Thread.Sleep(300);
         Click("UiScene", "CoinPack1");
         Thread.Sleep(400);
-        ClickCanvas(PocketLegion.Desktop.Host.HostSheet.ConfirmCentre);
+        game!.Click(PocketLegion.Desktop.Host.HostSheet.ConfirmCentre);
         game.WaitForEvent("Charge_Success");
         Click("UiScene", "CloseRecharge");
 
@@ -115,7 +115,7 @@ public sealed class WindowTourTests : IDisposable
         {
             foreach (var spot in gameOver)
             {
-                ClickCanvas(spot);
+                game!.Click(spot);
             }
             return Directory.GetFiles(shots, "*-AdvScene.png").Length;
         }, n => n > mapShots, "the battle to end and its game-over button to lead back to the map", 120);
@@ -175,35 +175,16 @@ public sealed class WindowTourTests : IDisposable
     {
         game?.Dispose();
         layout.Dispose();
-        try
-        {
-            Directory.Delete(dataDir, true);
-        }
-        catch (IOException)
-        {
-            // A leftover temporary folder is harmless.
-        }
+        DataFolder.Remove(dataDir);
     }
 
-    private void Click(string scene, string node) => ClickCanvas(layout.Centre(scene, node));
-
-    /// <summary>Clicks a canvas point: the window's letterbox worked out here, independently of the program.</summary>
-    private void ClickCanvas(Vector2 canvas) => XInput.Click(ToScreen(canvas));
-
-    private Vector2 ToScreen(Vector2 canvas)
-    {
-        var (x, y, w, h) = game!.Geometry();
-        var scale = MathF.Min(w / 1280f, h / 720f);
-        var offX = (w - 1280 * scale) / 2f;
-        var offY = (h - 720 * scale) / 2f;
-        return new Vector2(x + offX + canvas.X * scale, y + offY + (720 - canvas.Y) * scale);
-    }
+    private void Click(string scene, string node) => game!.Click(layout.Centre(scene, node));
 
     /// <summary>Brightness of the screen around a canvas point, a little to its left (clear of a caption).</summary>
     private double BrightnessAround(Vector2 canvas)
     {
-        var a = ToScreen(canvas + new Vector2(-200, 14));
-        var b = ToScreen(canvas + new Vector2(-120, -14));
+        var a = game!.ToScreen(canvas + new Vector2(-200, 14));
+        var b = game!.ToScreen(canvas + new Vector2(-120, -14));
         return ScreenCapture.Take().MeanBrightness((int)a.X, (int)a.Y, (int)b.X, (int)b.Y);
     }
 
