@@ -1,5 +1,6 @@
 using System.Numerics;
 using PocketLegion.Engine.Nodes;
+using PocketLegion.Engine.Scenes;
 using PocketLegion.Engine.Widgets;
 
 namespace PocketLegion.Engine.Input;
@@ -22,7 +23,6 @@ internal sealed class FocusNavigator
     private readonly List<Node> focusable = new();
     private List<Node> firsts = new();
     private List<Node> previousFirsts = new();
-    private int highestMet;
     private Vector2 lastCentre = new(World.CanvasWidth / 2f, World.CanvasHeight / 2f);
 
     /// <summary>A first focus that showed while it could not be pressed yet; it takes the focus once it can.</summary>
@@ -235,60 +235,29 @@ internal sealed class FocusNavigator
     /// <summary>In drawing order (layer by layer): the shown first-focus nodes, or every node that can take the focus.</summary>
     private void Gather(List<Node> into, bool firstsOnly)
     {
-        var scenes = world.Scenes.Loaded;
-        // As the pointer's hit test does: a higher layer is walked only when a shown node of it was met.
-        highestMet = 0;
-        for (var layer = 0; layer <= highestMet; layer++)
+        var gatherer = new Gatherer(this, into, firstsOnly);
+        DrawOrder.Walk(world.Scenes.Loaded, ref gatherer);
+    }
+
+    private readonly struct Gatherer : IDrawOrderVisitor
+    {
+        private readonly FocusNavigator navigator;
+        private readonly List<Node> into;
+        private readonly bool firstsOnly;
+
+        public Gatherer(FocusNavigator navigator, List<Node> into, bool firstsOnly)
         {
-            for (var s = 0; s < scenes.Count; s++)
+            this.navigator = navigator;
+            this.into = into;
+            this.firstsOnly = firstsOnly;
+        }
+
+        public void Visit(Node node)
+        {
+            if (firstsOnly ? node.Get<FirstFocus>() is { Enabled: true } : navigator.CanFocus(node))
             {
-                var roots = scenes[s].Roots;
-                for (var r = 0; r < roots.Count; r++)
-                {
-                    FindLayer(roots[r], into, firstsOnly, layer);
-                }
+                into.Add(node);
             }
-        }
-    }
-
-    private void FindLayer(Node node, List<Node> into, bool firstsOnly, int layer)
-    {
-        if (!node.ActiveSelf)
-        {
-            return;
-        }
-        if (Math.Min(node.DrawLayer, Node.TopLayer) == layer)
-        {
-            Walk(node, into, firstsOnly, layer);
-            return;
-        }
-        var children = node.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            FindLayer(children[i], into, firstsOnly, layer);
-        }
-    }
-
-    private void Walk(Node node, List<Node> into, bool firstsOnly, int layer)
-    {
-        if (!node.ActiveSelf)
-        {
-            return;
-        }
-        var own = Math.Min(node.DrawLayer, Node.TopLayer);
-        if (own > layer)
-        {
-            highestMet = Math.Max(highestMet, own);
-            return;
-        }
-        if (firstsOnly ? node.Get<FirstFocus>() is { Enabled: true } : CanFocus(node))
-        {
-            into.Add(node);
-        }
-        var children = node.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            Walk(children[i], into, firstsOnly, layer);
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PocketLegion.Engine.Nodes;
+using PocketLegion.Engine.Scenes;
 using PocketLegion.Engine.Widgets;
 
 namespace PocketLegion.Engine.Input;
@@ -13,9 +14,6 @@ public sealed partial class UiInput
     private readonly World world;
     private readonly FocusNavigator navigator;
     private Button? pressed;
-
-    /// <summary>The highest draw layer the hit test walking now has met among shown nodes.</summary>
-    private int highestMet;
 
     internal UiInput(World world)
     {
@@ -157,28 +155,15 @@ public sealed partial class UiInput
     public Node? HitTest(Vector2 position)
     {
         // Runs every frame as the pointer moves: index loops, since foreach over the read-only lists boxes an enumerator.
-        Node? hit = null;
-        var scenes = world.Scenes.Loaded;
-        // A pass for a higher layer runs only when a shown node of that layer was met: most frames need one walk.
-        highestMet = 0;
-        for (var layer = 0; layer <= highestMet; layer++)
-        {
-            for (var s = 0; s < scenes.Count; s++)
-            {
-                var roots = scenes[s].Roots;
-                for (var r = 0; r < roots.Count; r++)
-                {
-                    HitInLayer(roots[r], position, layer, ref hit);
-                }
-            }
-        }
+        var hit = new PointerHit(position);
+        DrawOrder.Walk(world.Scenes.Loaded, ref hit);
         // The kept nodes are drawn last, over every scene and layer.
         var kept = world.Scenes.Persistent.Roots;
         for (var r = 0; r < kept.Count; r++)
         {
-            HitBelow(kept[r], position, Node.TopLayer, ref hit);
+            DrawOrder.WalkWhole(kept[r], ref hit);
         }
-        return hit;
+        return hit.Node;
     }
 
     internal void Forget(Node destroyed)
@@ -203,49 +188,6 @@ public sealed partial class UiInput
         if (button != null)
         {
             button.IsHovered = true;
-        }
-    }
-
-    /// <summary>Looks for the subtrees of <paramref name="layer"/> below the node (layer 0: the node itself).</summary>
-    private void HitInLayer(Node node, Vector2 p, int layer, ref Node? hit)
-    {
-        if (!node.ActiveSelf)
-        {
-            return;
-        }
-        if (Math.Min(node.DrawLayer, Node.TopLayer) == layer)
-        {
-            HitBelow(node, p, layer, ref hit);
-            return;
-        }
-        var children = node.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            HitInLayer(children[i], p, layer, ref hit);
-        }
-    }
-
-    /// <summary>Hits in the node's subtree, leaving out what lies in a higher layer (its own pass comes later).</summary>
-    private void HitBelow(Node node, Vector2 p, int layer, ref Node? hit)
-    {
-        if (!node.ActiveSelf)
-        {
-            return;
-        }
-        var own = Math.Min(node.DrawLayer, Node.TopLayer);
-        if (own > layer)
-        {
-            highestMet = Math.Max(highestMet, own);
-            return;
-        }
-        if (TakesPointer(node) && node.ContainsWorldPoint(p))
-        {
-            hit = node;
-        }
-        var children = node.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            HitBelow(children[i], p, layer, ref hit);
         }
     }
 
@@ -326,4 +268,22 @@ public sealed partial class UiInput
     }
 
     private static Button? SubmitButtonOf(InputField field) => field.Submit is { CanClick: true } b ? b : null;
+
+    /// <summary>Keeps the last node met that takes the pointer at the point: in drawing order, the topmost.</summary>
+    private struct PointerHit : IDrawOrderVisitor
+    {
+        private readonly Vector2 position;
+
+        public PointerHit(Vector2 position) => this.position = position;
+
+        public Node? Node { get; private set; }
+
+        public void Visit(Node node)
+        {
+            if (TakesPointer(node) && node.ContainsWorldPoint(position))
+            {
+                Node = node;
+            }
+        }
+    }
 }
