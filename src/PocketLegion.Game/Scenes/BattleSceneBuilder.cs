@@ -209,15 +209,15 @@ public static class BattleSceneBuilder
         };
         var greyName = Ui.KeyedText(gone, "Name", skillKey, 38, 4, 120, 64, 24, TextAlignment.MiddleCenter, Slate);
         greyName.Bold = true;
-        greyName.MinFontSize = 16;
+        greyName.MinFontSize = 13;
 
         var live = Ui.Rect(node, "SkillCdPanel", 0, 0, 226, 88);
         Ui.Picture(live, "Pic", Art.Hero(hero), -70, 4, 72, 72).PreserveAspect = true;
-        // One line beside the hero's picture; a long name is drawn a little smaller.
+        // One line beside the hero's picture; a long name (in some languages) is drawn smaller.
         var name = Ui.Text(live, "SkillName", "", 38, 4, 120, 64, 24, TextAlignment.MiddleCenter, Art.TextLight);
         name.Bold = true;
         name.Outline = true;
-        name.MinFontSize = 16;
+        name.MinFontSize = 13;
 
         var cd = Ui.Picture(node, "SkillCdObj", Art.White, 0, 0, 210, 76, new Rgba(0.1f, 0.1f, 0.2f, 0.6f)).Node.Hidden();
         var cdText = Ui.Text(cd, "SKillCdText", "", 0, 0, 200, 60, 32, TextAlignment.MiddleCenter, Art.TextLight);
@@ -271,6 +271,7 @@ public static class BattleSceneBuilder
         var caption = Ui.Text(banner.Node, "Caption", "", 56, 14, 300, 64, 38, TextAlignment.MiddleCenter, Art.TextLight);
         caption.Bold = true;
         caption.Outline = true;
+        caption.MinFontSize = 28;
         var captions = banner.Node.Add<SkillBannerCaption>();
         captions.Banner = banner;
         captions.Caption = caption;

@@ -74,8 +74,9 @@ public static class PetSceneBuilder
         Ui.Picture(panel, "PicBg", Art.Cell, -180, 75, 230, 230);
         detail.HeroPic = Ui.Picture(panel, "HeroPic", null, -180, 75, 200, 200);
         detail.HeroPic.PreserveAspect = true;
-        detail.HeroSkill = Ui.Text(panel, "HeroSkill", "", -180, -62, 290, 34, 24);
+        detail.HeroSkill = Ui.Text(panel, "HeroSkill", "", -180, -62, 270, 34, 24);
         detail.HeroSkill.Bold = true;
+        detail.HeroSkill.MinFontSize = 16;
 
         // The name heads the stats, inside the panel's top edge.
         detail.HeroName = Ui.Text(panel, "HeroName", "", 80, 208, 280, 34, 30, TextAlignment.MiddleLeft, Art.TextDark);

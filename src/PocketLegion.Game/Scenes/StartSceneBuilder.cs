@@ -162,10 +162,10 @@ public static class StartSceneBuilder
     /// <summary>Labelled account and password fields; the password is drawn as dots.</summary>
     private static (InputField Account, InputField Password) AccountFields(Node panel, string prefix, float top)
     {
-        Ui.KeyedText(panel, prefix + "ActLabel", "9106", LabelX, top + 14, 140, 40, 26, TextAlignment.MiddleRight);
+        Ui.KeyedText(panel, prefix + "ActLabel", "9106", LabelX, top + 14, 140, 40, 26, TextAlignment.MiddleRight).MinFontSize = 18;
         var act = Ui.Field(panel, prefix + "ActText", FieldX, top + 14, FieldWidth, FieldHeight);
         act.Node.Add<FirstFocus>();
-        Ui.KeyedText(panel, prefix + "PwLabel", "9107", LabelX, top - 60, 140, 40, 26, TextAlignment.MiddleRight);
+        Ui.KeyedText(panel, prefix + "PwLabel", "9107", LabelX, top - 60, 140, 40, 26, TextAlignment.MiddleRight).MinFontSize = 18;
         var pw = Ui.Field(panel, prefix + "PwText", FieldX, top - 60, FieldWidth, FieldHeight, password: true);
         return (act, pw);
     }

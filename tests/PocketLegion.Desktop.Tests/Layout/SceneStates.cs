@@ -1,4 +1,5 @@
 using PocketLegion.Core;
+using PocketLegion.Engine.Input;
 using PocketLegion.Engine.Platform;
 using PocketLegion.Headless;
 
@@ -25,6 +26,8 @@ public static class SceneStates
         new("StartScene/name entry", g => g.Press("GuestLogin")),
         new("StartScene/delete user data", g => g.Press("DeleteUser")),
         new("StartScene/settings", g => g.Press("SettingsBtn")),
+        new("StartScene/settings by pad", g => g.Pad(PadButton.Start)),
+        new("StartScene/on-screen keyboard", g => { g.Press("GuestLogin"); g.PadPress("myName"); }),
         new("StartScene/quit", g => { g.Press("SettingsBtn"); g.Press("QuitBtn"); }),
         Hub("AdvScene"),
         Hub("AdvScene/challenge", g => { g.Press("LevelBtn", "Level10"); g.Press("ChallengeBtn"); }),
@@ -46,7 +49,9 @@ public static class SceneStates
         Battle("BattleScene", 1.5),
         Battle("BattleScene/skills", 6, g => { g.TryPress("Skill", "Skill1"); g.TryPress("Skill", "Skill2"); g.TryPress("Skill", "Skill3"); g.Advance(0.3); }),
         Battle("BattleScene/skill banner", 2, g => WaitForBanner(g)),
+        Battle("BattleScene/by pad", 1.5, g => g.Pad(PadButton.Down)),
         Battle("BattleScene/won", 0.1, g => RunToEnd(g, "Canvas/WinPanel")),
+        Battle("BattleScene/won, details", 0.1, g => { RunToEnd(g, "Canvas/WinPanel"); g.Press("Details"); }),
         Battle("BattleScene/lost", 0.1, g => RunToEnd(g, "Canvas/LosePanel"), weak: true),
     ];
 
