@@ -48,8 +48,23 @@ public sealed class SmallDisk : IDisposable
 
     public void Dispose()
     {
-        Mount("umount", Path);
-        Directory.Delete(Path, true);
+        // A program that has just ended may still hold the disk for a moment: try again, then detach it lazily.
+        for (var attempt = 0; attempt < 25 && !Mount("umount", Path); attempt++)
+        {
+            Thread.Sleep(200);
+        }
+        if (File.ReadAllText("/proc/mounts").Contains(" " + Path + " ", StringComparison.Ordinal))
+        {
+            Mount("umount", "-l", Path);
+        }
+        try
+        {
+            Directory.Delete(Path, true);
+        }
+        catch (IOException)
+        {
+            // A leftover folder in the temporary folder is harmless.
+        }
     }
 
     private static bool Mount(string command, params string[] args)
