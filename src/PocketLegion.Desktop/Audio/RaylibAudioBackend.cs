@@ -40,7 +40,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend
         if (Environment.GetEnvironmentVariable("POCKET_LEGION_NO_AUDIO") == "1")
         {
             log.Warning("Sound is turned off (POCKET_LEGION_NO_AUDIO=1); the game plays silent.");
-            return new CountingAudioBackend();
+            return new CountingAudioBackend(recordStarts: false);
         }
         // The outcome is reported here in one line; Raylib's own warnings about it stay informative.
         RaylibLog.Quiet = true;
@@ -49,7 +49,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend
         if (!Raylib.IsAudioDeviceReady())
         {
             log.Warning("No sound device could be opened; the game plays silent.");
-            return new CountingAudioBackend();
+            return new CountingAudioBackend(recordStarts: false);
         }
         return new RaylibAudioBackend(log);
     }

@@ -90,6 +90,10 @@ internal sealed class ScenePreparer
                 {
                     root.Walk(preparePictures);
                 }
+                foreach (var picture in scene.PicturesShownLater)
+                {
+                    textures.TryGet(picture, out _);
+                }
             }
         }
         picturesDue.Clear();

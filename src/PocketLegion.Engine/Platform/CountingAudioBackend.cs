@@ -5,13 +5,20 @@ namespace PocketLegion.Engine.Platform;
 
 /// <summary>
 /// The sound device of a machine without one: nothing is heard, but a clip counts as playing until its length
-/// has passed in real time (for ever when it loops), and every start is recorded.
+/// has passed in real time (for ever when it loops), and every start is recorded (for tests; a program that plays on
+/// without a device keeps no record, which would grow with every sound).
 /// </summary>
 public sealed class CountingAudioBackend : IAudioBackend
 {
+    private readonly bool recordStarts;
     private readonly Dictionary<AudioSource, double> startedAt = new();
     private readonly List<(string Path, bool Streamed)> started = new();
     private double now;
+
+    public CountingAudioBackend(bool recordStarts = true)
+    {
+        this.recordStarts = recordStarts;
+    }
 
     /// <summary>Every start, in order: the clip's resource path and whether it streams.</summary>
     public IReadOnlyList<(string Path, bool Streamed)> Started => started;
@@ -25,7 +32,7 @@ public sealed class CountingAudioBackend : IAudioBackend
     public void Play(AudioSource source)
     {
         startedAt[source] = now;
-        if (source.Clip != null)
+        if (recordStarts && source.Clip != null)
         {
             started.Add((source.Clip.Path, source.Clip.Streamed));
         }

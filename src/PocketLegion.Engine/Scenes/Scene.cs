@@ -1,4 +1,5 @@
 using PocketLegion.Engine.Nodes;
+using PocketLegion.Engine.Resources;
 
 namespace PocketLegion.Engine.Scenes;
 
@@ -20,6 +21,12 @@ public sealed class Scene
     public IReadOnlyList<Node> Roots => roots;
 
     public bool IsLoaded { get; internal set; }
+
+    /// <summary>
+    /// Pictures the scene puts on its nodes later (a banner that changes with the skill), so that a renderer can load
+    /// them with the scene's own pictures instead of when they first show.
+    /// </summary>
+    public List<Picture> PicturesShownLater { get; } = new();
 
     /// <summary>Adds a root node (and everything under it) to this scene.</summary>
     public Node AddRoot(Node root)

@@ -289,6 +289,7 @@ public static class BattleSceneBuilder
             battle.MySkillAnimSprite.Add(picture);
             if (picture != null)
             {
+                banner.Node.Scene?.PicturesShownLater.Add(picture);
                 captions.Captions[picture] = LanguageReader.getInstance().GetStr(key);
             }
         }
