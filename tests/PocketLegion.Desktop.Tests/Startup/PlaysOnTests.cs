@@ -77,15 +77,17 @@ public sealed class PlaysOnTests : IDisposable
         XInput.MoveTo(new Vector2(x + width / 2f, y + height / 2f));
 
         disk.Fill();
-        // Log lines, a picture and a saved setting, all with no room left.
-        HoldF12();
+        // Log lines, pictures and a saved setting, all with no room left. The log's last page may still hold a few
+        // lines, so the player goes on until a line finds no room.
         XInput.Key("Escape");
         XInput.Key("Escape");
-        HoldF12();
-        Thread.Sleep(1000);
+        game.WaitFor(() =>
+        {
+            HoldF12();
+            return game.Output;
+        }, output => output.Contains("dev.log cannot be written", StringComparison.Ordinal), "the log to give way to standard error on the full disk", 60);
 
         Assert.False(game.HasExited, "The program stopped on a full disk.\n" + game.Tail());
-        Assert.Contains("dev.log cannot be written", game.Output, StringComparison.Ordinal);
         game.Dispose();
         game = null;
     }
