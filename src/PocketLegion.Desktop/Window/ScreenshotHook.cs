@@ -2,18 +2,21 @@ namespace PocketLegion.Desktop.Window;
 
 /// <summary>
 /// A test and documentation aid: with POCKET_LEGION_SCREENSHOT_DIR set, the canvas is saved as "NN-SceneName.png" there
-/// a moment after each scene change, and at every F12 press.
+/// a moment after each scene change, and at every F12 press; a file "NAME.want" put there asks for the canvas as
+/// "NAME.png" (so a test can picture a panel by its own name, with nothing of the player's F12 in it).
 /// </summary>
 internal sealed class ScreenshotHook
 {
     public const string Variable = "POCKET_LEGION_SCREENSHOT_DIR";
     private const int SettleFrames = 45;
+    private const int WantEveryFrames = 10;
 
     private readonly string? folder;
     private readonly DevLog log;
     private string lastScenes = "";
     private int countdown = -1;
     private int taken;
+    private int frames;
 
     public ScreenshotHook(DevLog log)
     {
@@ -40,6 +43,10 @@ internal sealed class ScreenshotHook
             lastScenes = scenes;
             countdown = SettleFrames;
         }
+        if (++frames % WantEveryFrames == 0)
+        {
+            TakeWanted(window);
+        }
         var asked = Raylib.IsKeyPressed(KeyboardKey.F12);
         if (countdown > 0)
         {
@@ -55,6 +62,21 @@ internal sealed class ScreenshotHook
                 File.Move(temp, path, true);
                 log.Info($"Screenshot {Path.GetFileName(path)} saved.");
             }
+        }
+    }
+
+    private void TakeWanted(GameWindow window)
+    {
+        foreach (var want in Directory.EnumerateFiles(folder!, "*.want").ToList())
+        {
+            var path = Path.ChangeExtension(want, ".png");
+            var temp = path + ".part.png";
+            if (window.SaveCanvas(temp))
+            {
+                File.Move(temp, path, true);
+                log.Info($"Screenshot {Path.GetFileName(path)} saved.");
+            }
+            File.Delete(want);
         }
     }
 }

@@ -6,7 +6,7 @@ namespace PocketLegion.Desktop.Tests.Window;
 /// <summary>
 /// The real program at 1280 x 720 on a well-played profile, walked with the mouse through every scene and panel
 /// state; each is saved as a picture under artifacts/window-test/states/ ("NN-scene-state.png") for a person to look at,
-/// and each must show a drawn canvas.
+/// and each must show a drawn canvas. The window keeps its minimum size, and its console hears no information lines.
 /// </summary>
 public sealed class WindowStatesTests : IDisposable
 {
@@ -166,20 +166,18 @@ public sealed class WindowStatesTests : IDisposable
         game!.WaitFor(() => Directory.GetFiles(shots, "*-" + scene + ".png").Length, n => n > before, "scene " + scene);
     }
 
-    /// <summary>Lets the state settle, presses F12 and moves the program's picture to the states folder under its name.</summary>
+    /// <summary>Lets the state settle, asks the program for a picture of its canvas under the state's name and keeps it.</summary>
     private void Shot(string name)
     {
         Thread.Sleep(700);
-        var before = Directory.Exists(shots) ? Directory.GetFiles(shots, "*.png").ToHashSet() : [];
-        XInput.Key("F12");
-        var taken = game!.WaitFor(() => Directory.GetFiles(shots, "*.png").Where(f => !before.Contains(f) && !f.EndsWith(".part.png", StringComparison.Ordinal)).Order(StringComparer.Ordinal).ToList(),
-            files => files.Count > 0, "the screenshot of " + name);
-        var target = Path.Combine(states, $"{saved.Count + 1:00}-{name}.png");
-        File.Copy(taken[^1], target, true);
+        var file = $"{saved.Count + 1:00}-{name}";
+        File.WriteAllText(Path.Combine(shots, file + ".want"), "");
+        var taken = Path.Combine(shots, file + ".png");
+        game!.WaitFor(() => File.Exists(taken), done => done, "the picture of " + name);
+        var target = Path.Combine(states, file + ".png");
+        File.Copy(taken, target, true);
         saved.Add(target);
         Assert.True(new FileInfo(target).Length > 20_000, $"The picture of {name} looks empty.");
-        // F12 also raises the player's "saved" tip: it is let go before the next state is pictured.
-        Thread.Sleep(1900);
     }
 
     private void Click(string scene, string node) => ClickCanvas(layout!.Centre(scene, node));
