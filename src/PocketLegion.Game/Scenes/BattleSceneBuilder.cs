@@ -337,12 +337,12 @@ public static class BattleSceneBuilder
             .WithHotkey("Enter")
             .WithHotkey("Escape")
             .WithFirstFocus();
-        DetailsButton(panel, -232, -170);
+        DetailsButton(panel, -218, -170);
     }
 
     /// <summary>The small button beside a result panel's main one that opens the battle summary.</summary>
     private static void DetailsButton(Node panel, float x, float y) =>
-        Ui.Button(panel, "Details", BtnType.BtnHandler, "Details", x, y, 136, 64, Art.ButtonBlue, captionKey: "10066", captionSize: 24)
+        Ui.Button(panel, "Details", BtnType.BtnHandler, "Details", x, y, 128, 64, Art.ButtonBlue, captionKey: "10066", captionSize: 24)
             .WithHotkey("D");
 
     /// <summary>One reward column: a picture in a cell, the bare number under it and its caption.</summary>
@@ -380,7 +380,7 @@ public static class BattleSceneBuilder
             .WithHotkey("Enter")
             .WithHotkey("Escape")
             .WithFirstFocus();
-        DetailsButton(panel, -232, -160);
+        DetailsButton(panel, -218, -160);
         battle.MyLosePanel = root;
     }
 
