@@ -4,16 +4,20 @@ using PocketLegion.Heroes;
 namespace PocketLegion.Battle;
 
 /// <summary>
-/// How a battle goes when the player presses no skill: the turn loop's own order and rules played on bare numbers,
-/// with no figures and no waits. The fight has no chance in it, so this is what the battle itself would do.
+/// How a battle goes when the player presses no skill, or leaves the pressing to Auto: the turn loop's own order and
+/// rules played on bare numbers, with no figures and no waits. The fight has no chance in it, so this is what the
+/// battle itself would do.
 /// </summary>
 public static class BattleForecast
 {
     /// <summary>More actions than any real battle takes: a fight in which nobody can hurt anybody stops here.</summary>
     private const int MaxActions = 100_000;
 
-    /// <summary>The outcome: won or not, the heroes standing at the end, the turns played and the two sides' power.</summary>
-    public readonly record struct Outcome(bool Won, int HeroesStanding, int Turns, long TeamPower, long EnemyPower, long EnemyHealthLeft)
+    /// <summary>
+    /// The outcome: won or not, the heroes standing at the end, the turns played, the two sides' power, the enemies'
+    /// health left and how many skills Auto pressed.
+    /// </summary>
+    public readonly record struct Outcome(bool Won, int HeroesStanding, int Turns, long TeamPower, long EnemyPower, long EnemyHealthLeft, int AutoPresses = 0)
     {
         public Verdict Verdict => !Won ? Verdict.Hard : HeroesStanding == BattleLineup.Places ? Verdict.Easy : Verdict.Even;
     }
@@ -21,7 +25,8 @@ public static class BattleForecast
     /// <summary>A side's power: the sum of its combatants' force, the roster's own measure of a hero.</summary>
     public static long Power(IEnumerable<Fighter> side) => side.Sum(f => HeroNumbers.Force(f.Atk, f.Hp));
 
-    public static Outcome Play(IReadOnlyList<Fighter> heroes, Fighter enemy)
+    /// <summary>Plays the battle; with <paramref name="auto"/> Auto presses the skills from the first action on.</summary>
+    public static Outcome Play(IReadOnlyList<Fighter> heroes, Fighter enemy, bool auto = false)
     {
         var side = new[] { Side.Of(heroes), Side.Of([enemy, enemy, enemy]) };
         var teamPower = Power(heroes);
@@ -31,6 +36,11 @@ public static class BattleForecast
         var order = 0;
         var turn = 0;
         var actions = 0;
+        var presses = 0;
+        if (auto)
+        {
+            presses += AutoPress(side[0], heroes, skills);
+        }
         while (actions < MaxActions)
         {
             // Every fourth turn, starting with turn 2, the three skills are queued for the player.
@@ -44,13 +54,19 @@ public static class BattleForecast
             }
             if (skills.Count > 0)
             {
-                // A fallen hero's skill is dropped unplayed.
-                var caster = skills.Dequeue();
+                // A fallen hero's skill is dropped unplayed; a cast skill leaves the queue only once it has struck.
+                var caster = skills.Peek();
                 if (side[0].Dead[caster])
                 {
+                    skills.Dequeue();
                     continue;
                 }
                 Cast(side[0], side[1], caster, heroes[caster].Skill);
+                skills.Dequeue();
+                if (auto)
+                {
+                    presses += AutoPress(side[0], heroes, skills);
+                }
             }
             else
             {
@@ -68,10 +84,30 @@ public static class BattleForecast
             actions++;
             if (side[0].Dead[2] || side[1].Dead[2])
             {
-                return new Outcome(!side[0].Dead[2], side[0].Standing, turn + 1, teamPower, enemyPower, side[1].HealthLeft);
+                return new Outcome(!side[0].Dead[2], side[0].Standing, turn + 1, teamPower, enemyPower, side[1].HealthLeft, presses);
             }
         }
-        return new Outcome(false, side[0].Standing, turn + 1, teamPower, enemyPower, side[1].HealthLeft);
+        return new Outcome(false, side[0].Standing, turn + 1, teamPower, enemyPower, side[1].HealthLeft, presses);
+    }
+
+    /// <summary>Auto's presses at one moment, by the rule the battle's Auto follows.</summary>
+    private static int AutoPress(Side side, IReadOnlyList<Fighter> heroes, Queue<int> skills)
+    {
+        var striker = false;
+        for (var i = 0; i < BattleLineup.Places; i++)
+        {
+            striker |= AutoSkills.Strikes(!side.Dead[i], heroes[i].Skill, side.Atk[i]);
+        }
+        var pressed = 0;
+        for (var i = 0; i < BattleLineup.Places; i++)
+        {
+            if (AutoSkills.Presses(striker, !side.Dead[i], skills.Contains(i)))
+            {
+                skills.Enqueue(i);
+                pressed++;
+            }
+        }
+        return pressed;
     }
 
     private static void Blow(Side from, int attacker, Side to, int target)

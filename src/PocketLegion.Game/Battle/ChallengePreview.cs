@@ -5,7 +5,8 @@ namespace PocketLegion.Battle;
 
 /// <summary>
 /// What the challenge panel tells beside the level title: the shown hero's name, the level's three enemies, its
-/// rewards, and the team's power against the enemies' with the verdict of the battle played without a skill press.
+/// rewards, and the team's power against the enemies' with the verdict of the battle played without a skill press, and
+/// beside it the verdict with Auto where that one differs.
 /// </summary>
 public sealed class ChallengePreview
 {
@@ -31,8 +32,14 @@ public sealed class ChallengePreview
 
     public Label? VerdictText;
 
+    /// <summary>"With Auto: ..."; hidden where Auto changes nothing.</summary>
+    public Label? AutoVerdictText;
+
     /// <summary>The outcome shown last, for tests and tools.</summary>
     public BattleForecast.Outcome Outcome { get; private set; }
+
+    /// <summary>The outcome with Auto on, worked out with <see cref="Outcome"/>.</summary>
+    public BattleForecast.Outcome AutoOutcome { get; private set; }
 
     public static readonly Rgba EasyColor = new(0.2f, 0.62f, 0.28f);
     public static readonly Rgba EvenColor = new(0.85f, 0.58f, 0.1f);
@@ -67,14 +74,25 @@ public sealed class ChallengePreview
         SetText(VerdictText, texts.GetStr(VerdictTextId(Outcome.Verdict)));
         if (VerdictText != null)
         {
-            VerdictText.Color = Outcome.Verdict switch
-            {
-                Verdict.Easy => EasyColor,
-                Verdict.Even => EvenColor,
-                _ => HardColor,
-            };
+            VerdictText.Color = ColorOf(Outcome.Verdict);
+        }
+
+        AutoOutcome = BattleForecast.Play(heroes, enemy, auto: true);
+        var differs = AutoOutcome.Verdict != Outcome.Verdict;
+        SetText(AutoVerdictText, string.Format(CultureInfo.InvariantCulture, texts.GetStr("11502"), texts.GetStr(VerdictTextId(AutoOutcome.Verdict))));
+        if (AutoVerdictText != null)
+        {
+            AutoVerdictText.Color = ColorOf(AutoOutcome.Verdict);
+            AutoVerdictText.Node.SetActive(differs);
         }
     }
+
+    public static Rgba ColorOf(Verdict verdict) => verdict switch
+    {
+        Verdict.Easy => EasyColor,
+        Verdict.Even => EvenColor,
+        _ => HardColor,
+    };
 
     public static string VerdictTextId(Verdict verdict) => verdict switch
     {

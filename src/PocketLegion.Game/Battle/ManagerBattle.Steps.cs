@@ -127,6 +127,7 @@ public sealed partial class ManagerBattle
                         b.ClashParticle.Stop();
                     }
                     b.SkillQuene.Dequeue();
+                    b.Auto?.PressWaiting();
                     return b.LeapHome(atk, 0);
                 case 6 or 7:
                     return b.LeapHome(atk, index - 5);

@@ -72,6 +72,9 @@ public sealed partial class ManagerBattle : Behaviour
 
     public int AttackTurn;
 
+    /// <summary>The Auto button's rule; none in a scene without the button.</summary>
+    public AutoSkills? Auto;
+
     protected override void OnLoad()
     {
         StaticMes.SoundShow("Battle");
@@ -93,6 +96,7 @@ public sealed partial class ManagerBattle : Behaviour
         PreparePopNumbers();
         InitSkillBtns();
         PreloadSounds();
+        Auto?.PressWaiting();
         PreAttack();
     }
 }

@@ -157,6 +157,7 @@ public static class AdvSceneBuilder
             .WithFirstFocus();
         Ui.Button(window, "Cancel", BtnType.BtnHandler, "Cancel", -130, -200, 210, 76, Art.ButtonRed, captionKey: "9241", captionSize: 32)
             .WithHotkey("Escape");
+        AutoVerdict(window, preview);
         adv.MyChallengePanel = new ManagerAdv.ChallengeConfirmPanel { Root = root, PanelIcon = icon, LevelTitle = title };
     }
 
@@ -217,6 +218,17 @@ public static class AdvSceneBuilder
         preview.EnemyPower = Ui.Text(band.Node, "EnemyPower", "", 310, 0, 340, 44, 22, TextAlignment.MiddleCenter, Art.TextLight);
         preview.EnemyPower.Bold = true;
         preview.EnemyPower.Outline = true;
+    }
+
+    /// <summary>Right of the Battle button: what Auto would make of the level, where it differs from the verdict above.</summary>
+    private static void AutoVerdict(Node window, ChallengePreview preview)
+    {
+        var label = Ui.Text(window, "AutoVerdict", "", 392, -200, 250, 60, 26, TextAlignment.MiddleCenter);
+        label.Bold = true;
+        label.Outline = true;
+        label.MinFontSize = 16;
+        preview.AutoVerdictText = label;
+        label.Node.SetActive(false);
     }
 
     /// <summary>The ten stops of the map picture; the built-in path when the file is missing or damaged.</summary>

@@ -177,6 +177,31 @@ public static class BattleSceneBuilder
         label.Bold = true;
         label.Outline = true;
         battle.TimeScaleBtn = label;
+        AutoButton(bar, battle);
+    }
+
+    /// <summary>Auto, between the skills and the speed: a lamp and a lit face while the heroes cast by themselves.</summary>
+    private static void AutoButton(Node bar, ManagerBattle battle)
+    {
+        var button = Ui.Button(bar, "AutoBtn", BtnType.BtnHandler, "AutoBtn", 340, 2, 170, 84, Art.ButtonGrey)
+            .WithHotkey("A")
+            .WithPadButton(PadButton.RightTrigger)
+            .WithTooltipKey("11501", " (A)");
+        var lamp = Ui.Picture(button.Node, "Lamp", "Image/ui/level_icon", 66, 2, 24, 24, new Rgba(0.45f, 1f, 0.45f));
+        var label = Ui.KeyedText(button.Node, "Text", "11500", 0, 2, 92, 60, 34, TextAlignment.MiddleCenter, Art.TextLight);
+        label.Bold = true;
+        label.Outline = true;
+        label.MinFontSize = 20;
+        var trigger = Ui.Picture(button.Node, "PadKey", "Image/pad/rt", -70, 34, 50, 34);
+        trigger.PreserveAspect = true;
+        button.Node.Add<PadHint>().PadLook = trigger.Node;
+        var auto = battle.Node.Add<AutoSkills>();
+        auto.Battle = battle;
+        auto.Face = button.Node.Get<Image>();
+        auto.OnPicture = World.Current.Resources.LoadPicture(Art.ButtonGreen);
+        auto.OffPicture = World.Current.Resources.LoadPicture(Art.ButtonGrey);
+        auto.Lamp = lamp.Node;
+        battle.Auto = auto;
     }
 
     /// <summary>

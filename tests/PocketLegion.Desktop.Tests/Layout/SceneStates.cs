@@ -31,6 +31,7 @@ public static class SceneStates
         new("StartScene/quit", g => { g.Press("SettingsBtn"); g.Press("QuitBtn"); }),
         Hub("AdvScene"),
         Hub("AdvScene/challenge", g => { g.Press("LevelBtn", "Level10"); g.Press("ChallengeBtn"); }),
+        Hub("AdvScene/challenge, Auto differs", g => { Weak(g.Profile); g.Press("LevelBtn", "Level3"); g.Press("ChallengeBtn"); }),
         Hub("AdvScene/coin shop", g => g.Press("CoinChargeBtn")),
         Hub("AdvScene/diamond shop", g => g.Press("DiaChargeBtn")),
         Hub("AdvScene/settings", g => g.Press("SettingsBtn")),
@@ -49,6 +50,7 @@ public static class SceneStates
         Battle("BattleScene", 1.5),
         Battle("BattleScene/skills", 6, g => { g.TryPress("Skill", "Skill1"); g.TryPress("Skill", "Skill2"); g.TryPress("Skill", "Skill3"); g.Advance(0.3); }),
         Battle("BattleScene/skill banner", 2, g => WaitForBanner(g)),
+        Battle("BattleScene/auto", 1.5, g => g.Press("AutoBtn")),
         Battle("BattleScene/by pad", 1.5, g => g.Pad(PadButton.Down)),
         Battle("BattleScene/won", 0.1, g => RunToEnd(g, "Canvas/WinPanel")),
         Battle("BattleScene/won, details", 0.1, g => { RunToEnd(g, "Canvas/WinPanel"); g.Press("Details"); }),
@@ -92,6 +94,20 @@ public static class SceneStates
         }
     }
 
+    /// <summary>Every hero back to its first-run record.</summary>
+    private static void Weak(IKeyValueStore p)
+    {
+        for (var hero = 1; hero <= 12; hero++)
+        {
+            p.SetString(ProfileKeys.Hero(hero), HeroRecord.FirstRunOwned);
+        }
+        for (var slot = 1; slot <= 3; slot++)
+        {
+            p.SetInt(ProfileKeys.AtkUp(slot), 0);
+            p.SetInt(ProfileKeys.HpUp(slot), 0);
+        }
+    }
+
     private static State Hub(string name, Action<HeadlessGame>? then = null) => new(name, g =>
     {
         WellPlayed(g.Profile);
@@ -107,10 +123,7 @@ public static class SceneStates
         WellPlayed(g.Profile);
         if (weak)
         {
-            for (var hero = 1; hero <= 12; hero++)
-            {
-                g.Profile.SetString(ProfileKeys.Hero(hero), HeroRecord.FirstRunOwned);
-            }
+            Weak(g.Profile);
         }
         MusicOfMy.Init();
         StaticMes.InWhichLevel = weak ? 10 : 1;
