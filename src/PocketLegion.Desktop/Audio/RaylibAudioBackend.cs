@@ -87,14 +87,14 @@ internal sealed class RaylibAudioBackend : IAudioBackend
             case MusicClip m:
                 m.Music.Looping = source.Loop;
                 Raylib.StopMusicStream(m.Music);
-                Raylib.SetMusicVolume(m.Music, Gain(source));
+                Raylib.SetMusicVolume(m.Music, source.Gain);
                 Raylib.PlayMusicStream(m.Music);
                 m.Owner = source;
                 m.Playing = true;
                 break;
             case SoundClip s:
                 var voice = VoiceOf(source, s);
-                Raylib.SetSoundVolume(voice, Gain(source));
+                Raylib.SetSoundVolume(voice, source.Gain);
                 Raylib.PlaySound(voice);
                 if (source.Loop && !looping.Contains(source))
                 {
@@ -127,12 +127,12 @@ internal sealed class RaylibAudioBackend : IAudioBackend
         switch (source.Clip?.Handle)
         {
             case MusicClip m when m.Owner == source:
-                Raylib.SetMusicVolume(m.Music, Gain(source));
+                Raylib.SetMusicVolume(m.Music, source.Gain);
                 break;
             case SoundClip:
                 if (voices.TryGetValue(source, out var voice))
                 {
-                    Raylib.SetSoundVolume(voice, Gain(source));
+                    Raylib.SetSoundVolume(voice, source.Gain);
                 }
                 break;
         }
@@ -193,8 +193,6 @@ internal sealed class RaylibAudioBackend : IAudioBackend
         Raylib.CloseAudioDevice();
         log.Info("Sound device closed.");
     }
-
-    private static float Gain(AudioSource source) => source.Mute ? 0f : Math.Clamp(source.Volume, 0f, 1f);
 
     private Sound VoiceOf(AudioSource source, SoundClip clip)
     {

@@ -7,6 +7,7 @@ namespace PocketLegion.Engine.Widgets;
 public sealed class AudioSource : Component
 {
     private float volume = 1f;
+    private float level = 1f;
     private bool mute;
 
     public AudioClip? Clip { get; set; }
@@ -22,6 +23,23 @@ public sealed class AudioSource : Component
             World.Audio.Apply(this);
         }
     }
+
+    /// <summary>
+    /// The listener's level for this source, 0 to 1, laid over <see cref="Volume"/> (a volume setting of the player);
+    /// 1 leaves the volume as it is.
+    /// </summary>
+    public float Level
+    {
+        get => level;
+        set
+        {
+            level = Math.Clamp(value, 0f, 1f);
+            World.Audio.Apply(this);
+        }
+    }
+
+    /// <summary>The gain the device plays at, 0 to 1: silent while muted, else the volume times the level.</summary>
+    public float Gain => mute ? 0f : Math.Clamp(volume * level, 0f, 1f);
 
     public bool Mute
     {

@@ -16,6 +16,12 @@ public static class MusicOfMy
 
     public static Dictionary<string, AudioSource> effectsDic = new(StringComparer.Ordinal);
 
+    /// <summary>The player's music level, 0 to 1, laid over each music's own volume (see <see cref="SoundLevels"/>).</summary>
+    public static float musicLevel = 1f;
+
+    /// <summary>The player's effect level, 0 to 1, likewise.</summary>
+    public static float effectLevel = 1f;
+
     public static void Init()
     {
         if (IfInited())
@@ -37,6 +43,8 @@ public static class MusicOfMy
         {
             isEffectMutr = profile.GetInt("effect_mute") == 1;
         }
+        musicLevel = SoundLevels.Stored(profile, SoundLevels.MusicKey) / (float)SoundLevels.Full;
+        effectLevel = SoundLevels.Stored(profile, SoundLevels.EffectKey) / (float)SoundLevels.Full;
     }
 
     public static bool IfInited() => SoundRoot is { IsDestroyed: false };
@@ -50,6 +58,7 @@ public static class MusicOfMy
         }
         StopAllMusic();
         source.Mute = isMusicMute;
+        source.Level = musicLevel;
         source.Enabled = true;
         source.Volume = volumeNum;
         source.Play();
@@ -97,6 +106,7 @@ public static class MusicOfMy
             return;
         }
         source.Mute = isEffectMutr;
+        source.Level = effectLevel;
         source.Volume = volumeNum;
         source.Enabled = true;
         source.Play();
@@ -166,6 +176,26 @@ public static class MusicOfMy
         }
     }
 
+    /// <summary>Sets the music level (0 to 1) of every music source, playing or not; muting stays with the flag.</summary>
+    public static void SetMusicLevel(float level)
+    {
+        musicLevel = Math.Clamp(level, 0f, 1f);
+        foreach (var source in musicsDic.Values)
+        {
+            source.Level = musicLevel;
+        }
+    }
+
+    /// <summary>Sets the effect level (0 to 1) of every effect source.</summary>
+    public static void SetEffectLevel(float level)
+    {
+        effectLevel = Math.Clamp(level, 0f, 1f);
+        foreach (var source in effectsDic.Values)
+        {
+            source.Level = effectLevel;
+        }
+    }
+
     public static bool MusicIsOff() => isMusicMute;
 
     public static bool EffectIsOff() => isEffectMutr;
@@ -180,6 +210,8 @@ public static class MusicOfMy
         SoundRoot = null;
         isMusicMute = false;
         isEffectMutr = false;
+        musicLevel = 1f;
+        effectLevel = 1f;
         musicsDic = new Dictionary<string, AudioSource>(StringComparer.Ordinal);
         effectsDic = new Dictionary<string, AudioSource>(StringComparer.Ordinal);
     }

@@ -37,8 +37,10 @@ public static class SettingsPanelBuilder
         var card = Ui.Panel(layer, "SettingsCard", 0, 0, 600, 680);
         var title = Ui.KeyedText(card, "Title", "9700", 0, 285, 480, 56, 40);
         title.Bold = true;
-        settings.MusicToggle = Switch(card, "Music", "9701", "MusicToggle", 195);
-        settings.EffectToggle = Switch(card, "Effects", "9702", "EffectToggle", 115);
+        settings.MusicToggle = Switch(card, "Music", "9701", "MusicToggle", 195, VolumeSliderBuilder.LabelRise);
+        settings.EffectToggle = Switch(card, "Effects", "9702", "EffectToggle", 115, VolumeSliderBuilder.LabelRise);
+        VolumeSliderBuilder.Build(card, music: true, RowLabelX, 195);
+        VolumeSliderBuilder.Build(card, music: false, RowLabelX, 115);
         settings.FullscreenToggle = Switch(card, "Fullscreen", "9703", "FullscreenToggle", 35);
         settings.LanguageToggle = LanguageChoice(card, -45);
         settings.SignOutRow = SignOutRow(card, -125);
@@ -87,9 +89,12 @@ public static class SettingsPanelBuilder
     }
 
     /// <summary>A row: the setting's name on the left and its on/off switch on the right.</summary>
-    private static Button Switch(Node card, string name, string labelKey, string btnName, float y)
+    private static Button Switch(Node card, string name, string labelKey, string btnName, float y, float labelRise = 0)
     {
-        var label = Ui.KeyedText(card, name + "Label", labelKey, RowLabelX, y, 300, 50, 30, TextAlignment.MiddleLeft);
+        // A row with a slider under its name keeps the name in the row's upper half, a little smaller.
+        var label = labelRise == 0
+            ? Ui.KeyedText(card, name + "Label", labelKey, RowLabelX, y, 300, 50, 30, TextAlignment.MiddleLeft)
+            : Ui.KeyedText(card, name + "Label", labelKey, RowLabelX, y + labelRise, 300, 32, 26, TextAlignment.MiddleLeft);
         label.Bold = true;
         return Ui.Button(card, btnName, BtnType.BtnHandlerInSettings, btnName, SwitchX, y, 170, 64, Art.ButtonGreen, caption: "", captionSize: 28);
     }
