@@ -193,6 +193,7 @@ public sealed partial class ManagerPet
         var team = HeroTeam.Read(World.Profile);
         TeamSet.SetTeam(HeroPic(team[0]), HeroPic(team[1]), HeroPic(team[2]));
         TeamSet.SetNames(team);
+        Collection?.Show(TrueOrder);
         SetText(TeamHint, LanguageReader.getInstance().GetStr(HeroIndex == 0 ? "9404" : "9403"));
         var openSlot = HeroIndex == 0 ? 0 : HeroTeam.SlotOf(team, HeroIndex);
         for (var i = 0; i < TeamSlotFrames.Count; i++)

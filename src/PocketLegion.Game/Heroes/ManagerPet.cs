@@ -47,6 +47,9 @@ public sealed partial class ManagerPet : Behaviour
     /// <summary>The team panel's frames, one per slot, that mark the open hero's slot (set in the scene).</summary>
     internal List<Node> TeamSlotFrames = new();
 
+    /// <summary>The heroes not owned yet and the team badges in the grid (set in the scene).</summary>
+    internal RosterCollection? Collection;
+
     protected override void OnLoad()
     {
         World.Scenes.LoadSceneAdditive("UiScene");
@@ -124,6 +127,7 @@ public sealed partial class ManagerPet : Behaviour
                 SetText(caption.Get<Label>(), "Lv. " + HeroRecord.Split(HeroRecord.Read(World.Profile, hero))[0]);
             }
         }
+        Collection?.Show(TrueOrder);
     }
 
     /// <summary>Stores the open hero's record, as last loaded into the panel, with field <paramref name="NumSetOrder"/> raised by one.</summary>

@@ -23,7 +23,8 @@ public static class PetSceneBuilder
         pet.EquipPics = StaticMes.CommonPicLoad(2)!;
 
         Ui.Picture(canvas, "Background", "Image/bg/pet", 0, 0, World.CanvasWidth, World.CanvasHeight);
-        BuildGrid(canvas, pet.BoxsSetting);
+        pet.Collection = RosterCollectionBuilder.Build(scene, pet.HeroPics);
+        BuildGrid(canvas, pet.BoxsSetting, pet.Collection);
 
         var hintBg = Ui.Panel(canvas, "HintBg", 280, -10, 640, 460);
         Ui.Picture(hintBg, "HintPic", Art.Hero(1), 0, 50, 200, 200, new Rgba(1, 1, 1, 0.35f)).PreserveAspect = true;
@@ -36,7 +37,7 @@ public static class PetSceneBuilder
         (pet.TeamHint, pet.TeamSlotFrames) = BuildTeam(canvas, pet.TeamSet);
     }
 
-    private static void BuildGrid(Node canvas, ManagerPet.HeroBox boxes)
+    private static void BuildGrid(Node canvas, ManagerPet.HeroBox boxes, RosterCollection collection)
     {
         var bag = Ui.Panel(canvas, "BagBg", -330, 20, 540, 510);
         var title = Ui.KeyedText(bag, "Title", "9400", 0, 222, 400, 44, 32);
@@ -62,6 +63,7 @@ public static class PetSceneBuilder
             boxes.Icons.Add(icon.Node);
             boxes.IconsImg.Add(icon);
             boxes.FireFrameAnimObj.Add(frame.Node);
+            RosterCollectionBuilder.AddToBox(button.Node, collection);
         }
     }
 

@@ -41,6 +41,8 @@ public static class SceneStates
         Hub("PetScene/hero detail", g => g.Press("BoxBtn", "Box1")),
         Hub("PetScene/equipment", g => { g.Press("BoxBtn", "Box1"); g.Press("EquipBtn", "Eqp1"); }),
         Hub("PetScene/team", g => g.Press("TeamSetBtn")),
+        Collection("PetScene/collection"),
+        Collection("PetScene/collection tip", g => g.Click("Canvas/BagBg/Box2/Locked")),
         Hub("BagScene"),
         Hub("BagScene/item detail", g => g.Press("BoxBtn", "Box1")),
         Hub("ParkScene"),
@@ -113,6 +115,21 @@ public static class SceneStates
         WellPlayed(g.Profile);
         MusicOfMy.Init();
         g.World.Scenes.LoadScene(name.Split('/')[0]);
+        g.Advance(0.5);
+        then?.Invoke(g);
+    });
+
+    /// <summary>The roster with one hero owned and the eleven others gathering pieces, three-digit counts among them.</summary>
+    private static State Collection(string name, Action<HeadlessGame>? then = null) => new(name, g =>
+    {
+        WellPlayed(g.Profile);
+        for (var hero = 2; hero <= 12; hero++)
+        {
+            g.Profile.SetString(ProfileKeys.Hero(hero), HeroRecord.FirstRunNotOwned);
+            g.Profile.SetInt(ProfileKeys.Bag(hero), hero * 83 % 1000);
+        }
+        MusicOfMy.Init();
+        g.World.Scenes.LoadScene("PetScene");
         g.Advance(0.5);
         then?.Invoke(g);
     });
