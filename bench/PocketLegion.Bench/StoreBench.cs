@@ -13,7 +13,9 @@ namespace PocketLegion.Bench;
 /// shows what the disk itself allows. The first read after opening, before anything is cached, is timed apart: it is
 /// what a scene that opens on a freshly started game waits for. A victory's reward (five keys in one batch, one
 /// transaction) is timed beside a single write of the same store, interleaved too: the ratio shows what saving a
-/// reward whole costs.
+/// reward whole costs. The store checkpoints a reward into the file at once (so the file alone is never more than a
+/// moment behind): the reward's figure holds that, and the checkpoint is also timed on its own, after the same reward
+/// on the bare connection.
 /// </summary>
 public static class StoreBench
 {
@@ -111,6 +113,18 @@ public static class StoreBench
             rewards.Add(Stopwatch.GetElapsedTime(t).TotalMicroseconds);
         }
 
+        var rawRewards = new List<double>(n);
+        var checkpoints = new List<double>(n);
+        for (var i = 0; i < n; i++)
+        {
+            var t = Stopwatch.GetTimestamp();
+            raw.Reward(i);
+            rawRewards.Add(Stopwatch.GetElapsedTime(t).TotalMicroseconds);
+            t = Stopwatch.GetTimestamp();
+            raw.Checkpoint();
+            checkpoints.Add(Stopwatch.GetElapsedTime(t).TotalMicroseconds);
+        }
+
         yield return Figure.AtMost("profile store: durable write (median)", Stats.Median(storeWrites), "us", 200,
             $"raw SQLite {Figure.Format(Stats.Median(rawWrites))} us with the same pragmas; {n} writes");
         yield return Figure.AtMost("profile store: read (median)", Stats.Median(storeReads), "us", 20,
@@ -119,6 +133,8 @@ public static class StoreBench
             $"nothing cached yet: median {Figure.Format(Stats.Median(firstReads))} us, raw SQLite {Figure.Format(Stats.Median(rawFirstReads))} us; {options.StoreReopens} openings");
         yield return Figure.AtMost("profile store: batched reward of five keys / one write (medians)", Stats.Median(rewards) / Stats.Median(singles), "x", 1.5,
             $"{Figure.Format(Stats.Median(rewards))} us for the reward, {Figure.Format(Stats.Median(singles))} us for one write; {n} of each, interleaved");
+        yield return Figure.Info("profile store: checkpoint of a reward into the file (median)", Stats.Median(checkpoints), "us",
+            $"after a reward of five keys on raw SQLite ({Figure.Format(Stats.Median(rawRewards))} us without it); the store's reward above includes it");
     }
 
     /// <summary>The store's table and statements on a bare connection: the floor the store is compared with.</summary>
@@ -162,6 +178,26 @@ public static class StoreBench
             kind.Value = kindValue;
             value.Value = v;
             upsert.ExecuteNonQuery();
+        }
+
+        /// <summary>Five keys in one transaction, as a reward.</summary>
+        public void Reward(int i)
+        {
+            using var transaction = connection.BeginTransaction();
+            upsert.Transaction = transaction;
+            foreach (var k in new[] { "Coin", "Diamond", "Bag" + (i % 14 + 1), "Level" + (i % 10 + 1), "Level" + (i % 10 + 2) })
+            {
+                Write(k, 0, i);
+            }
+            transaction.Commit();
+            upsert.Transaction = null;
+        }
+
+        public void Checkpoint()
+        {
+            using var command = connection.CreateCommand();
+            command.CommandText = "PRAGMA wal_checkpoint(PASSIVE);";
+            command.ExecuteNonQuery();
         }
 
         public object? Read(string k)

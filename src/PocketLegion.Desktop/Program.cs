@@ -156,6 +156,7 @@ public static class Program
             host.Update(world);
             world.Tick(dt);
             profile.BackUpWhenDue(played.Elapsed, clock.Now);
+            profile.SettleWhenDue(played.Elapsed);
             if (window.Visible)
             {
                 window.BeginCanvas();
@@ -205,7 +206,7 @@ public static class Program
         SqliteKeyValueStore profile;
         try
         {
-            profile = new SqliteKeyValueStore(file, log);
+            profile = new SqliteKeyValueStore(file, log, shape: PocketLegionGame.ProfileShape);
         }
         catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or IOException or UnauthorizedAccessException)
         {

@@ -127,13 +127,17 @@ public sealed class World : IDisposable
         }
     }
 
-    /// <summary>Writes the profile's queued writes, if any, once more (at a scene change and at the end of the program).</summary>
+    /// <summary>
+    /// Writes the profile's queued writes, if any, once more, and settles its file (at a scene change and at the end of
+    /// the program).
+    /// </summary>
     public void RetrySaves()
     {
         if (Saves.Problem != null)
         {
             Saves.RetryQueued();
         }
+        Saves.Settle();
     }
 
     private void RunFrame(double realDeltaSeconds)

@@ -28,5 +28,8 @@ public static class PocketLegionGame
     }
 
     /// <summary>The folder of the game's resources, beside the program.</summary>
+    /// <summary>The profile's own keys, and what counts as a player's progress in it (a name, a hero, a level).</summary>
+    public static StoreShape ProfileShape => ProfileKeys.Shape;
+
     public static string AssetsFolder => Path.Combine(AppContext.BaseDirectory, "assets");
 }

@@ -40,7 +40,7 @@ public sealed partial class HeadlessGame : IDisposable
         network.Reach = o.Network ? NetworkReach.LocalNetwork : NetworkReach.NotReachable;
         log = new DevLog(Path.Combine(dataDir, "dev.log"), toStandardError: false);
         log.LineWritten += (_, line) => logLines.Add(line);
-        profile = new SqliteKeyValueStore(Path.Combine(dataDir, "profile.db"), log, o.WrapProfile);
+        profile = new SqliteKeyValueStore(Path.Combine(dataDir, "profile.db"), log, o.WrapProfile, PocketLegionGame.ProfileShape);
         profile.BackUpWhenDue(TimeSpan.Zero, clock.Now);
         credentials = CredentialStores.Open(PocketLegionGame.Title, dataDir, log);
 
@@ -191,6 +191,7 @@ public sealed partial class HeadlessGame : IDisposable
                 World.Tick(1.0 / FrameRate);
                 played += TimeSpan.FromSeconds(1.0 / FrameRate);
                 profile.BackUpWhenDue(played, clock.Now);
+                profile.SettleWhenDue(played);
             }
         });
     }

@@ -77,7 +77,8 @@ public sealed class DevLog : IDisposable
             {
                 return;
             }
-            var line = $"{DateTime.UtcNow:yyyy-MM-dd HH:mm:ss.fff} [{level}] {message}";
+            // No control character of a message reaches the file or a terminal as it is (see LogText).
+            var line = $"{DateTime.UtcNow:yyyy-MM-dd HH:mm:ss.fff} [{level}] {LogText.Line(message)}";
             if (file != null)
             {
                 WriteToFile(line);

@@ -15,6 +15,24 @@ public interface ISaveStatus
     /// <summary>Writes the queue to the disk; true when nothing is left waiting.</summary>
     bool RetryQueued();
 
-    /// <summary>What start-up did with a damaged file; null when the file opened sound.</summary>
+    /// <summary>What start-up did with a damaged file, kept with the restored file until the player has seen it; null when none waits.</summary>
     StoreRecovery? Recovery => null;
+
+    /// <summary>The player has read what <see cref="Recovery"/> says: it is not shown again.</summary>
+    void RecoverySeen()
+    {
+    }
+
+    /// <summary>Why the store last had to write everything it held to a new file during play; null when it has not.</summary>
+    FileLoss? Resaved => null;
+
+    /// <summary>Makes sure what was committed has reached the file itself (and that the file is still in its place).</summary>
+    void Settle()
+    {
+    }
+
+    /// <summary>The player has read that the game was saved again.</summary>
+    void ResaveSeen()
+    {
+    }
 }

@@ -28,6 +28,9 @@ public sealed class SafeKeyValueStore : IKeyValueStore, ISaveStatus
 
     public SaveProblem? Problem { get; private set; }
 
+    /// <summary>Every value held now, saved or waiting in the queue.</summary>
+    public IReadOnlyDictionary<string, object> Values => values;
+
     public int QueuedWrites => queue.Count;
 
     /// <summary>Raised when <see cref="Problem"/> changes.</summary>

@@ -1,17 +1,37 @@
+using System.Globalization;
 using Microsoft.Data.Sqlite;
 using PocketLegion.Engine.Diagnostics;
+using PocketLegion.Engine.Platform;
 
 namespace PocketLegion.Engine.Storage;
 
 /// <summary>
 /// Key-value rows in one SQLite file: WAL journal, full sync (a commit has reached the disk when it returns), secure
 /// deletion (a deleted value's bytes are overwritten), one prepared statement per operation. A file that cannot be
-/// written (read-only) is still read; its commits then fail.
+/// written (read-only) is still read; its commits then fail. A commit of several changes (a reward, an upgrade) is
+/// checkpointed into the file at once, and any other within <see cref="CheckpointInterval"/>, so that the file alone,
+/// without its WAL, is never more than a moment behind. With <see cref="Memory"/> set, each commit first makes sure the
+/// path still names the file that was opened: when the file or its folder was removed or replaced meanwhile, everything
+/// the memory holds is written to a new file in the same place.
 /// </summary>
 public sealed class SqliteKeyValueFile : IKeyValueFile, IDisposable
 {
+    /// <summary>Longest time a committed single change waits in the WAL before it is checkpointed into the file.</summary>
+    public static readonly TimeSpan CheckpointInterval = TimeSpan.FromSeconds(3);
+
+    /// <summary>The tables of the file: the values, and the note of a restore the player has not seen yet.</summary>
+    public static readonly IReadOnlyList<string> OwnTables = ["prefs", "recovery"];
+
     private const int IntegerKind = 0;
     private const int StringKind = 1;
+    private const string StampFormat = "yyyyMMddHHmmss";
+
+    private readonly DevLog log;
+    private FileIdentity? identity;
+    private FileIdentity? folderIdentity;
+    private FileLoss? unsavedLoss;
+    private bool closed;
+    private bool behind;
 
     private SqliteConnection connection;
     private SqliteCommand upsert;
@@ -21,14 +41,25 @@ public sealed class SqliteKeyValueFile : IKeyValueFile, IDisposable
     private SqliteCommand commit;
     private SqliteCommand rollback;
 
-    private SqliteKeyValueFile(string filePath, SqliteConnection connection)
+    private SqliteKeyValueFile(string filePath, SqliteConnection connection, DevLog log)
     {
         FilePath = filePath;
         this.connection = connection;
+        this.log = log;
         (upsert, delete, deleteAll, begin, commit, rollback) = PrepareAll();
+        RememberIdentity();
     }
 
     public string FilePath { get; }
+
+    /// <summary>Everything the program holds, for writing it all again to a new file when this one was lost.</summary>
+    public Func<IReadOnlyDictionary<string, object>>? Memory { get; set; }
+
+    /// <summary>Raised once everything was written again to a new file, with what had happened to the old one.</summary>
+    public event Action<FileLoss>? Resaved;
+
+    /// <summary>Whether committed changes are waiting in the WAL for a checkpoint.</summary>
+    public bool IsBehind => behind;
 
     /// <summary>Whether the file was opened for reading only (it could not be written then).</summary>
     public bool IsReadOnly => SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1;
@@ -44,13 +75,13 @@ public sealed class SqliteKeyValueFile : IKeyValueFile, IDisposable
     {
         try
         {
-            return new SqliteKeyValueFile(filePath, Connect(filePath, SqliteOpenMode.ReadWriteCreate));
+            return new SqliteKeyValueFile(filePath, Connect(filePath, SqliteOpenMode.ReadWriteCreate), log);
         }
         catch (SqliteException e) when (e.SqliteErrorCode == 8 && File.Exists(filePath))
         {
             // 8: read-only. The player's values are still there to play with; every save will say why it fails.
             log.Error($"The file {filePath} cannot be written ({e.Message}); it is read, and changes will not be saved.");
-            return new SqliteKeyValueFile(filePath, Connect(filePath, SqliteOpenMode.ReadOnly));
+            return new SqliteKeyValueFile(filePath, Connect(filePath, SqliteOpenMode.ReadOnly), log);
         }
     }
 
@@ -79,16 +110,24 @@ public sealed class SqliteKeyValueFile : IKeyValueFile, IDisposable
         {
             return;
         }
+        CommitInPlace(changes);
+    }
+
+    // Commits the changes, or everything in memory when the file was lost and has not been written whole again.
+    private void CommitInPlace(IReadOnlyList<KeyValueChange> changes)
+    {
+        EnsureInPlace();
         if (IsReadOnly)
         {
             ReopenWritable();
         }
+        var written = unsavedLoss != null ? Everything() : changes;
         begin.ExecuteNonQuery();
         try
         {
-            for (var i = 0; i < changes.Count; i++)
+            for (var i = 0; i < written.Count; i++)
             {
-                Apply(changes[i]);
+                Apply(written[i]);
             }
             commit.ExecuteNonQuery();
         }
@@ -100,6 +139,22 @@ public sealed class SqliteKeyValueFile : IKeyValueFile, IDisposable
                 rollback.ExecuteNonQuery();
             }
             throw;
+        }
+        if (unsavedLoss is { } loss)
+        {
+            unsavedLoss = null;
+            CheckpointPassive();
+            log.Error($"Everything held in memory ({written.Count - 1} keys) was written to a new file {FilePath}.");
+            Resaved?.Invoke(loss);
+        }
+        else if (written.Count > 1)
+        {
+            // Several changes together matter to the player: the file itself gets them now.
+            CheckpointPassive();
+        }
+        else
+        {
+            behind = true;
         }
         var deletions = changes.Where(c => c.Kind != KeyValueChangeKind.Set).ToList();
         if (deletions.Count > 0)
@@ -114,9 +169,17 @@ public sealed class SqliteKeyValueFile : IKeyValueFile, IDisposable
     /// <summary>Copies the whole database, as one consistent moment, to a new file (SQLite's online backup).</summary>
     public void BackUpTo(string destination)
     {
+        if (closed)
+        {
+            throw new IOException($"{FilePath} is not open.");
+        }
         using var target = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = destination, Pooling = false }.ToString());
         target.Open();
         connection.BackupDatabase(target);
+        // A copy is one file on its own: reading it later leaves no WAL or index beside it.
+        using var journal = target.CreateCommand();
+        journal.CommandText = "PRAGMA journal_mode = DELETE;";
+        journal.ExecuteNonQuery();
     }
 
     /// <summary>Moves every committed page from the WAL into the file and empties the WAL, so no old page lingers there.</summary>
@@ -125,9 +188,190 @@ public sealed class SqliteKeyValueFile : IKeyValueFile, IDisposable
         using var command = connection.CreateCommand();
         command.CommandText = "PRAGMA wal_checkpoint(TRUNCATE);";
         command.ExecuteNonQuery();
+        behind = false;
     }
 
-    public void Dispose() => Close();
+    /// <summary>
+    /// Makes sure the file is still in its place (else writes everything again, as a commit would) and checkpoints what
+    /// waits in the WAL. Refusals of the disk are logged, not thrown: the next commit meets them.
+    /// </summary>
+    public void Settle()
+    {
+        try
+        {
+            if (Memory != null && (unsavedLoss != null || closed || Lost() != null))
+            {
+                CommitInPlace([]);
+                return;
+            }
+            if (behind && !closed)
+            {
+                CheckpointPassive();
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteException)
+        {
+            log.Warning($"The file {FilePath} cannot be settled now: {e.Message}");
+        }
+    }
+
+    /// <summary>The note of a restore kept in the file until the player has seen it; null when there is none.</summary>
+    public StoreRecovery? ReadRecovery()
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'recovery'";
+        if (command.ExecuteScalar() is not long n || n == 0)
+        {
+            return null;
+        }
+        command.CommandText = "SELECT outcome, damaged_copy, backup_time, rescued_keys FROM recovery LIMIT 1";
+        using var reader = command.ExecuteReader();
+        if (!reader.Read() || !Enum.TryParse<RecoveryOutcome>(reader.GetString(0), out var outcome))
+        {
+            return null;
+        }
+        DateTime? time = !reader.IsDBNull(2) && DateTime.TryParseExact(reader.GetString(2), StampFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var t) ? t : null;
+        return new StoreRecovery(outcome, reader.GetString(1), time, (int)reader.GetInt64(3));
+    }
+
+    /// <summary>Keeps the note of a restore in the file, in the same file as the restored values.</summary>
+    public void WriteRecovery(StoreRecovery recovery)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "CREATE TABLE IF NOT EXISTS recovery(outcome TEXT NOT NULL, damaged_copy TEXT NOT NULL, backup_time TEXT, rescued_keys INTEGER NOT NULL); " +
+            "DELETE FROM recovery; INSERT INTO recovery VALUES($outcome, $copy, $time, $keys);";
+        command.Parameters.AddWithValue("$outcome", recovery.Outcome.ToString());
+        command.Parameters.AddWithValue("$copy", recovery.DamagedCopy);
+        command.Parameters.AddWithValue("$time", (object?)recovery.BackupTime?.ToString(StampFormat, CultureInfo.InvariantCulture) ?? DBNull.Value);
+        command.Parameters.AddWithValue("$keys", recovery.RescuedKeys);
+        command.ExecuteNonQuery();
+        CheckpointPassive();
+    }
+
+    /// <summary>Removes the note of a restore: the player has seen it.</summary>
+    public void ClearRecovery()
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "DROP TABLE IF EXISTS recovery;";
+        command.ExecuteNonQuery();
+        CheckpointPassive();
+    }
+
+    public void Dispose()
+    {
+        if (Memory != null)
+        {
+            Settle();
+        }
+        if (!closed)
+        {
+            Close();
+        }
+    }
+
+    /// <summary>What happened to the file since it was opened; null while the path still names it.</summary>
+    private FileLoss? Lost()
+    {
+        if (identity == null)
+        {
+            return null;
+        }
+        var folder = Path.GetDirectoryName(Path.GetFullPath(FilePath))!;
+        if (FileIdentity.Of(folder) != folderIdentity)
+        {
+            return FileLoss.FolderRemoved;
+        }
+        return FileIdentity.Of(FilePath) switch
+        {
+            null => FileLoss.FileRemoved,
+            var now when now != identity => FileLoss.FileReplaced,
+            _ => null,
+        };
+    }
+
+    /// <summary>
+    /// When the file was lost, opens a new one in its place (a file put there by someone else is kept aside), whose
+    /// next commit writes everything. The old connection is closed first: it takes its WAL away with it, so the WAL
+    /// is never played into the new file.
+    /// </summary>
+    private void EnsureInPlace()
+    {
+        if (Memory == null)
+        {
+            return;
+        }
+        if (!closed)
+        {
+            // A new file already open waits only for its whole write.
+            if (unsavedLoss != null || Lost() is not { } loss)
+            {
+                return;
+            }
+            log.Error(loss switch
+            {
+                FileLoss.FolderRemoved => $"The folder of {FilePath} was removed during play; everything is written to it again.",
+                FileLoss.FileRemoved => $"The file {FilePath} was deleted during play; everything is written to it again.",
+                _ => $"The file {FilePath} was replaced during play; everything is written to it again.",
+            });
+            unsavedLoss = loss;
+            closed = true;
+            try
+            {
+                Close();
+            }
+            catch (SqliteException)
+            {
+                // The old file is gone; what it could not write, the new one gets.
+            }
+        }
+        OwnerOnly.CreateFolder(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
+        if (File.Exists(FilePath))
+        {
+            var aside = $"{FilePath}.replaced-{DateTime.UtcNow.ToString(StampFormat, CultureInfo.InvariantCulture)}";
+            for (var n = 2; File.Exists(aside); n++)
+            {
+                aside = $"{FilePath}.replaced-{DateTime.UtcNow.ToString(StampFormat, CultureInfo.InvariantCulture)}-{n}";
+            }
+            File.Move(FilePath, aside);
+            log.Error($"The file found in place of {FilePath} was kept as {aside}, untouched.");
+        }
+        connection = Connect(FilePath, SqliteOpenMode.ReadWriteCreate);
+        (upsert, delete, deleteAll, begin, commit, rollback) = PrepareAll();
+        closed = false;
+        RememberIdentity();
+        foreach (var own in new[] { FilePath, FilePath + "-wal", FilePath + "-shm" })
+        {
+            OwnerOnly.Tighten(own);
+        }
+    }
+
+    /// <summary>Everything in memory as the changes that write it to an empty file.</summary>
+    private List<KeyValueChange> Everything()
+    {
+        var all = new List<KeyValueChange> { KeyValueChange.DeleteEverything };
+        foreach (var (key, value) in Memory!())
+        {
+            if (value is long or string)
+            {
+                all.Add(KeyValueChange.Set(key, value));
+            }
+        }
+        return all;
+    }
+
+    private void RememberIdentity()
+    {
+        identity = FileIdentity.Of(FilePath);
+        folderIdentity = FileIdentity.Of(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
+    }
+
+    private void CheckpointPassive()
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA wal_checkpoint(PASSIVE);";
+        command.ExecuteNonQuery();
+        behind = false;
+    }
 
     /// <summary>A file that could not be written at start may be writable now (the player mended it): open it again.</summary>
     private void ReopenWritable()
@@ -149,6 +393,7 @@ public sealed class SqliteKeyValueFile : IKeyValueFile, IDisposable
         Close();
         connection = reopened;
         (upsert, delete, deleteAll, begin, commit, rollback) = PrepareAll();
+        RememberIdentity();
     }
 
     private void Close()

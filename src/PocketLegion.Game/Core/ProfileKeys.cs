@@ -1,8 +1,20 @@
 namespace PocketLegion.Core;
 
-/// <summary>Names of the numbered profile keys.</summary>
+/// <summary>Names of the numbered profile keys, and how the game tells its own profile from another file.</summary>
 public static class ProfileKeys
 {
+    private static readonly HashSet<string> Named = new(StringComparer.Ordinal)
+    {
+        "myName", "Account", "GuestLogin", "LoginTime", "CodeError", "Password", "LanguageChoice", "music_mute", "effect_mute", "Coin", "Diamond",
+    };
+
+    private static readonly string[] Numbered = ["Hero", "Level", "Bag", "Fighter", "Place", "Campaign", "Slot", "Park", "pack_"];
+
+    /// <summary>The game's keys; a player's progress is a profile with a name (every started game has one).</summary>
+    public static readonly StoreShape Shape = new(
+        key => Named.Contains(key) || Numbered.Any(p => key.StartsWith(p, StringComparison.Ordinal)),
+        values => values.TryGetValue("myName", out var name) && name is string { Length: > 0 });
+
     public static string Hero(int n) => "Hero" + n;
 
     public static string Level(int n) => "Level" + n;

@@ -57,5 +57,7 @@ public sealed class RecoveryNotice : Behaviour
     {
         StaticMes.SoundShow("Click");
         Panel?.SetActive(false);
+        // Kept with the restored game until now, so a game ended before the player read it shows it at the next start.
+        World.Saves.RecoverySeen();
     }
 }

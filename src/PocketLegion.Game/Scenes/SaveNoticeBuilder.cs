@@ -29,9 +29,23 @@ public static class SaveNoticeBuilder
             .WithFirstFocus();
         notice.QuitBtn = Ui.Button(card, "SaveQuit", BtnType.BtnHandlerInSaveNotice, "SaveQuit", 130, -54, 220, 62, Art.ButtonRed, captionKey: "9906", captionSize: 28);
         notice.Panel = card;
+        Resaved(root);
         Recovery(root);
         world.Scenes.KeepAcrossLoads(root);
         return notice;
+    }
+
+    // In the save notice's card, at its place: the two never stand together (a saved game was saved, or could not be).
+    private static void Resaved(Node root)
+    {
+        var resaved = root.Add<ResavedNotice>();
+        var card = Ui.Panel(root, ResavedNotice.PanelName, 0, -190, 760, 190, Art.Panel, Ui.Top);
+        var title = Ui.KeyedText(card, "Title", "11002", 0, 56, 700, 44, 30);
+        title.Bold = true;
+        resaved.Reason = Ui.Text(card, "Reason", "", 0, 4, 700, 60, 21);
+        resaved.Reason.WordWrap = true;
+        resaved.OkBtn = Ui.Button(card, "ResavedOk", BtnType.BtnHandlerInSaveNotice, "ResavedOk", 0, -54, 220, 62, Art.ButtonGreen, captionKey: "9912", captionSize: 28);
+        resaved.Panel = card;
     }
 
     private static void Recovery(Node root)
