@@ -17,6 +17,10 @@ public static class Program
     /// <summary>The data folder's files that the stores open at start; each is looked at before any is opened.</summary>
     private static readonly string[] StoreFiles = ["profile.db", "profile.db-wal", "profile.db-shm", "accounts.db", "credentials.json"];
 
+    /// <summary>Every file the game keeps in the data folder: a link in the place of one is refused before anything is opened.</summary>
+    private static readonly string[] OwnFiles = [.. StoreFiles, "packs.db", InstanceLock.FileName, "dev.log", "dev.log.1", "dev.log.2", "dev.log.3",
+        WindowSettings.FileName, "analytics.jsonl", CrashLog.FileName];
+
     /// <summary>The profile plays on read-only: its writes are kept in memory and the save notice says why they wait.</summary>
     private static readonly string[] ReadOnlyPlays = ["profile.db"];
 
@@ -39,6 +43,7 @@ public static class Program
             {
                 throw new StartupFailure(FileProblem.Describe(dataFolder, e), e);
             }
+            LinkedFiles.Refuse(dataFolder, OwnFiles);
             using var instance = InstanceLock.TryTake(dataFolder);
             if (instance == null)
             {
@@ -48,10 +53,10 @@ public static class Program
             // Every line (the windowing library's many start-up lines too) goes to the log file; the console hears
             // only what needs a person's eye.
             log = new DevLog(Path.Combine(dataFolder, "dev.log"), toStandardError: true, minimum: LogLevel.Info) { ConsoleMinimum = LogLevel.Warning };
-            // Files of earlier versions were readable by every local user.
+            // Files of earlier versions were readable by every local user. Links are left alone, with what they lead to.
             foreach (var left in OwnerOnly.TightenAll(dataFolder))
             {
-                log.Warning($"{left} cannot be made private to its owner.");
+                log.Warning($"{LogText.Outside(left, 300)} cannot be made private to its owner.");
             }
             DataFolderCheck.Run(dataFolder, StoreFiles, ReadOnlyPlays);
             DisplayCheck.Run(log);
@@ -66,7 +71,7 @@ public static class Program
             }
             else
             {
-                Console.Error.WriteLine(failure.Message);
+                Console.Error.WriteLine(LogText.Line(failure.Message));
             }
             return 1;
         }
@@ -84,7 +89,7 @@ public static class Program
 
     private static void Run(string dataFolder, DevLog log)
     {
-        log.Info($"{PocketLegionGame.Title} {PocketLegionGame.Version} starts; data folder {dataFolder}.");
+        log.Info($"{PocketLegionGame.Title} {PocketLegionGame.Version} starts; data folder {LogText.Outside(dataFolder, 300)}.");
         RaylibLog.Attach(log);
         // Raylib saves F12 screenshots in the working folder it finds at start: make that the data folder's own.
         var shots = ScreenshotFolder(dataFolder, log);

@@ -391,5 +391,5 @@ public sealed class World : IDisposable
         }
     }
 
-    private static string Clip(string s) => s.Length <= 80 ? s : s[..80] + "…";
+    private static string Clip(string s) => PocketLegion.Engine.Diagnostics.LogText.Outside(s, 80);
 }

@@ -263,5 +263,5 @@ public sealed class DesktopHost : IHostBridge
 
     private static string Arg(IReadOnlyList<string> args, int i) => i < args.Count && args[i] != null ? args[i] : "";
 
-    private static string Clip(string s) => s.Length <= 60 ? s : s[..60] + "…";
+    private static string Clip(string s) => PocketLegion.Engine.Diagnostics.LogText.Outside(s, 60);
 }

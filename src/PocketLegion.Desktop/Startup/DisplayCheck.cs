@@ -42,12 +42,12 @@ internal static partial class DisplayCheck
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            log.Warning($"The display {display} is not checked: {X11} cannot be loaded ({e.Message}).");
+            log.Warning($"The display {LogText.Outside(display, 60)} is not checked: {X11} cannot be loaded ({e.Message}).");
             return;
         }
         if (connection == IntPtr.Zero)
         {
-            throw new StartupFailure($"The display \"{display}\" does not answer, so the window cannot open. Check that it runs and that DISPLAY names it, then start the game again.");
+            throw new StartupFailure($"The display \"{LogText.Outside(display, 60)}\" does not answer, so the window cannot open. Check that it runs and that DISPLAY names it, then start the game again.");
         }
         _ = XCloseDisplay(connection);
     }

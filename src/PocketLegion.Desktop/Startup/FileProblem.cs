@@ -21,6 +21,10 @@ internal static class FileProblem
 
     public static string Describe(string path, Exception e)
     {
+        if (PathProblem.Describe(path, e) is { } cause)
+        {
+            return cause;
+        }
         if (Directory.Exists(path))
         {
             return $"{path} is a folder, but the game keeps a file of that name there. Move the folder out of the way (or delete it), {Again}";

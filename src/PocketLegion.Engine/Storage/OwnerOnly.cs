@@ -1,6 +1,9 @@
 namespace PocketLegion.Engine.Storage;
 
-/// <summary>Folders and files only their owner may open (0700 and 0600 where the system has such modes).</summary>
+/// <summary>
+/// Folders and files only their owner may open (0700 and 0600 where the system has such modes). A link is never
+/// followed: tightening touches the real files and folders inside a folder, never what a link leads to.
+/// </summary>
 public static class OwnerOnly
 {
     public const UnixFileMode FolderMode = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
@@ -28,10 +31,10 @@ public static class OwnerOnly
         }
     }
 
-    /// <summary>Takes every right of others from an existing file or folder; a missing one is left alone.</summary>
+    /// <summary>Takes every right of others from an existing file or folder; a missing one, or a link, is left alone.</summary>
     public static void Tighten(string path)
     {
-        if (OperatingSystem.IsWindows())
+        if (OperatingSystem.IsWindows() || IsLink(path))
         {
             return;
         }
@@ -49,8 +52,8 @@ public static class OwnerOnly
     }
 
     /// <summary>
-    /// The folder and every file in it, and in its subfolders, tightened. Returns what could not be changed (a file of
-    /// another owner); the rest is tightened all the same.
+    /// The folder and every file in it, and in its subfolders, tightened; links, and what they lead to, are left alone.
+    /// Returns what could not be changed (a file of another owner); the rest is tightened all the same.
     /// </summary>
     public static List<string> TightenAll(string folder)
     {
@@ -59,17 +62,55 @@ public static class OwnerOnly
         {
             return left;
         }
-        foreach (var entry in Directory.EnumerateFileSystemEntries(folder, "*", SearchOption.AllDirectories).Prepend(folder))
-        {
-            try
-            {
-                Tighten(entry);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                left.Add(entry);
-            }
-        }
+        // The folder itself may be a link the player made (the data kept on another disk): that one leads to the folder.
+        var root = IsLink(folder) ? new DirectoryInfo(folder).ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? folder : folder;
+        Walk(root, left);
         return left;
+    }
+
+    /// <summary>Whether the path is a link (to a file or a folder, whether or not that exists).</summary>
+    public static bool IsLink(string path)
+    {
+        try
+        {
+            return new FileInfo(path).LinkTarget != null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    private static void Walk(string entry, List<string> left)
+    {
+        if (IsLink(entry))
+        {
+            return;
+        }
+        try
+        {
+            Tighten(entry);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            left.Add(entry);
+        }
+        if (!Directory.Exists(entry))
+        {
+            return;
+        }
+        IEnumerable<string> inside;
+        try
+        {
+            inside = Directory.GetFileSystemEntries(entry);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return;
+        }
+        foreach (var child in inside)
+        {
+            Walk(child, left);
+        }
     }
 }

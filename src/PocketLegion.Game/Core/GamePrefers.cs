@@ -10,7 +10,7 @@ public sealed class GamePrefers : Behaviour
         var name = profile.GetString("myName");
         if (name.Length > 0)
         {
-            World.Log.Info(name);
+            World.Log.Info(PocketLegion.Engine.Diagnostics.LogText.Outside(name, 60));
             return;
         }
         // A stored but empty (or damaged) name still marks a started profile: its progress is never overwritten.

@@ -80,5 +80,5 @@ public static class HeroRecord
     // Levels and ranks have no upper limit; numbers beyond the integer range stop at its top instead of wrapping round.
     private static int Clamp(long value) => Saturating.Clamp(value);
 
-    private static string Clip(string s) => s.Length <= 40 ? s : s[..40] + "…";
+    private static string Clip(string s) => PocketLegion.Engine.Diagnostics.LogText.Outside(s, 40);
 }

@@ -152,5 +152,5 @@ public sealed class LanguageReader
         World.Current.Profile.SetString("CodeError", "CSVError");
     }
 
-    private static string Clip(string s) => s.Length <= 40 ? s : s[..40] + "…";
+    private static string Clip(string s) => PocketLegion.Engine.Diagnostics.LogText.Outside(s, 40);
 }

@@ -142,5 +142,5 @@ public sealed class ManagerPark : Behaviour
         CountdownDetailText?.SetActive(false);
     }
 
-    private static string Clip(string s) => s.Length <= 40 ? s : s[..40] + "…";
+    private static string Clip(string s) => PocketLegion.Engine.Diagnostics.LogText.Outside(s, 40);
 }
