@@ -174,6 +174,19 @@ public sealed class World : IDisposable
     /// </summary>
     public void DeliverHostAnswer(string nodeName, string method, string value)
     {
+        try
+        {
+            DeliverInOneBatch(nodeName, method, value);
+        }
+        finally
+        {
+            // What a host's answer brings (a purchase, a sign-in) reaches the profile's file itself at once.
+            Saves.Settle();
+        }
+    }
+
+    private void DeliverInOneBatch(string nodeName, string method, string value)
+    {
         using var batch = Profile.Batch();
         var node = Scenes.FindActive(nodeName);
         if (node != null)

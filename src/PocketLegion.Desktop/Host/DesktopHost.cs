@@ -9,7 +9,8 @@ namespace PocketLegion.Desktop.Host;
 /// The desktop's stand-in for the phone's host app: local accounts (salted PBKDF2 hashes in accounts.db), external
 /// sign-in and purchases confirmed by the player in the host's own sheet, analytics as JSON lines in analytics.jsonl.
 /// The shop is a local one: each pack is granted free once per local day (kept in packs.db); a pack claimed today
-/// is refused, and the game hears a failed purchase.
+/// is refused, and the game hears a failed purchase. A claim is recorded only once the game has taken (and saved) the
+/// pack it brings, so a program ended in between never leaves a claim without its reward.
 /// Every answer is delivered on the main thread a few frames after its request, never inside it.
 /// </summary>
 public sealed class DesktopHost : IHostBridge
@@ -24,6 +25,7 @@ public sealed class DesktopHost : IHostBridge
     public const string ShopUnavailable = "Shop unavailable";
 
     private readonly List<Pending> pending = new();
+    private readonly HashSet<string> claiming = new(StringComparer.Ordinal);
     private readonly Queue<HostSheet> sheets = new();
     private readonly string accountsFile;
     private readonly string grantsFile;
@@ -44,7 +46,7 @@ public sealed class DesktopHost : IHostBridge
         analytics = new AnalyticsLog(Path.Combine(dataFolder, "analytics.jsonl"), log);
     }
 
-    private sealed record Pending(string Node, string Method, long DueFrame, Task<string> Answer);
+    private sealed record Pending(string Node, string Method, long DueFrame, Task<string> Answer, Action? Delivered = null);
 
     /// <summary>The sheet shown now, or null.</summary>
     public HostSheet? Sheet => sheets.Count > 0 ? sheets.Peek() : null;
@@ -108,8 +110,15 @@ public sealed class DesktopHost : IHostBridge
         var sheet = sheets.Dequeue();
         log.Info($"{sheet.Title}: {(confirmed ? "confirmed" : "cancelled")}.");
         var reason = sheet.AnswerMethod == "ShopResult" ? "Purchase cancelled" : "Sign-in cancelled";
-        var answer = !confirmed ? reason : sheet.Claim != null ? Grant(sheet.Claim) : sheet.ConfirmAnswer;
-        Later(sheet.NodeName, sheet.AnswerMethod, Task.FromResult(answer));
+        if (confirmed && sheet.Claim is { } claim)
+        {
+            var day = DateOnly.FromDateTime(clock.Now);
+            var granted = Grant(claim, day);
+            pending.Add(new Pending(sheet.NodeName, sheet.AnswerMethod, frame + AnswerDelayFrames, Task.FromResult(granted),
+                granted == "1" ? () => Record(claim, day) : null));
+            return;
+        }
+        Later(sheet.NodeName, sheet.AnswerMethod, Task.FromResult(!confirmed ? reason : sheet.ConfirmAnswer));
     }
 
     /// <summary>The purchase sheet: the pack as the player sees it, and whether it is free today or when it is again.</summary>
@@ -121,7 +130,7 @@ public sealed class DesktopHost : IHostBridge
         bool free;
         try
         {
-            free = store != null && store.IsFree(key, DateOnly.FromDateTime(now));
+            free = store != null && !claiming.Contains(key) && store.IsFree(key, DateOnly.FromDateTime(now));
         }
         catch (SqliteException e)
         {
@@ -167,8 +176,11 @@ public sealed class DesktopHost : IHostBridge
 
     private string Text(string id, string english) => Translate?.Invoke(id) is { Length: > 0 } text ? text : english;
 
-    /// <summary>Grants a confirmed pack: "1", or why not (claimed meanwhile, as past midnight on another sheet).</summary>
-    private string Grant(string key)
+    /// <summary>
+    /// Grants a confirmed pack: "1", or why not (claimed meanwhile, as past midnight on another sheet, or on a sheet
+    /// whose answer is still on its way). The claim is recorded once the answer was delivered.
+    /// </summary>
+    private string Grant(string key, DateOnly day)
     {
         try
         {
@@ -177,14 +189,32 @@ public sealed class DesktopHost : IHostBridge
             {
                 return ShopUnavailable;
             }
-            var granted = store.TryGrant(key, DateOnly.FromDateTime(clock.Now));
-            log.Info(granted ? $"Pack {key} granted for today." : $"Pack {key} was claimed today already; refused.");
-            return granted ? "1" : ClaimedToday;
+            var free = !claiming.Contains(key) && store.IsFree(key, day);
+            log.Info(free ? $"Pack {Clip(key)} granted for today." : $"Pack {Clip(key)} was claimed today already; refused.");
+            if (free)
+            {
+                claiming.Add(key);
+            }
+            return free ? "1" : ClaimedToday;
         }
         catch (SqliteException e)
         {
-            log.Error($"The pack record {grantsFile} cannot be written ({e.Message}); the purchase is refused.");
+            log.Error($"The pack record {grantsFile} cannot be read ({e.Message}); the purchase is refused.");
             return ShopUnavailable;
+        }
+    }
+
+    /// <summary>Records a claim whose pack the game has taken; a record that fails leaves the pack free again today.</summary>
+    private void Record(string key, DateOnly day)
+    {
+        claiming.Remove(key);
+        try
+        {
+            OpenGrants()?.TryGrant(key, day);
+        }
+        catch (SqliteException e)
+        {
+            log.Error($"The claim of pack {Clip(key)} cannot be recorded in {grantsFile} ({e.Message}); it stays free today.");
         }
     }
 
@@ -229,6 +259,7 @@ public sealed class DesktopHost : IHostBridge
                 value = "Account service unavailable";
             }
             world.DeliverHostAnswer(p.Node, p.Method, value);
+            p.Delivered?.Invoke();
         }
     }
 

@@ -111,6 +111,32 @@ public sealed class DesktopHostTests : IDisposable
     }
 
     [Fact]
+    public void A_pack_is_claimed_only_once_the_game_has_taken_it()
+    {
+        var clock = new ManualClock(new DateTime(2026, 5, 1, 12, 0, 0));
+        var host = OpenShop(clock);
+        game.Press("CoinChargeBtn");
+        var coins = game.Profile.GetInt("Coin");
+        Ask(host, "CoinPack1");
+        host.Choose(true);
+        // A second sheet for the same pack while the first answer is on its way finds it taken.
+        Ask(host, "CoinPack1");
+        Assert.StartsWith("Free again tomorrow", host.Sheet?.Detail);
+        host.Choose(false);
+
+        // The program ended before the answer reached the game: the pack was never claimed.
+        var next = new DesktopHost(dir, game.World.Log, clock) { NameProduct = id => ShopPacks.Describe(game.World, id) };
+        Ask(next, "CoinPack1");
+        Assert.StartsWith("Free today", next.Sheet?.Detail);
+        Buy(next);
+        Assert.True(game.Profile.GetInt("Coin") > coins);
+        var third = new DesktopHost(dir, game.World.Log, clock) { NameProduct = id => ShopPacks.Describe(game.World, id) };
+        Ask(third, "CoinPack1");
+        Assert.StartsWith("Free again tomorrow", third.Sheet?.Detail);
+        third.Choose(false);
+    }
+
+    [Fact]
     public void The_sheets_speak_the_language_the_game_shows()
     {
         var host = OpenShop(new ManualClock(new DateTime(2026, 5, 1, 21, 30, 0)));
