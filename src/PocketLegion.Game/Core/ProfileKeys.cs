@@ -5,7 +5,7 @@ public static class ProfileKeys
 {
     private static readonly HashSet<string> Named = new(StringComparer.Ordinal)
     {
-        "myName", "Account", "GuestLogin", "LoginTime", "CodeError", "Password", "LanguageChoice", "music_mute", "effect_mute", "Coin", "Diamond",
+        "myName", "Account", "GuestLogin", "LoginTime", "CodeError", "Password", "LanguageChoice", "music_mute", "effect_mute", "music_volume", "effect_volume", "Coin", "Diamond",
     };
 
     private static readonly string[] Numbered = ["Hero", "Level", "Bag", "Fighter", "Place", "Campaign", "Slot", "Park", "pack_"];
