@@ -41,6 +41,9 @@ public sealed partial class ManagerStart : Behaviour, IHostAnswerReceiver
     /// <summary>Whether the registration panel was opened from the first panel, so that its Back returns there.</summary>
     private bool registrationFromFirstPanel;
 
+    /// <summary>Whether guest play was chosen on this visit and not yet confirmed, so that Back on the name card undoes it.</summary>
+    private bool guestChosenHere;
+
     public bool ReceiveHostAnswer(string method, string value)
     {
         switch (method)
@@ -215,14 +218,19 @@ public sealed partial class ManagerStart : Behaviour, IHostAnswerReceiver
                 }
                 else
                 {
-                    FirstInPanel?.SetActive(true);
+                    ShowEntry();
                 }
                 break;
             case "GuestLogin":
+                guestChosenHere = !profile.HasKey("GuestLogin");
                 profile.SetString("GuestLogin", "");
                 Tip("5016");
                 loginPanel.Panel?.SetActive(false);
-                FirstInPanel?.SetActive(true);
+                ShowEntry();
+                break;
+            case "EntryBack":
+                StaticMes.SoundShow("Click");
+                LeaveEntry();
                 break;
         }
     }
@@ -283,7 +291,19 @@ public sealed partial class ManagerStart : Behaviour, IHostAnswerReceiver
         if (ret == "1")
         {
             Event("Login_Success");
-            Tip("5016");
+            // Stored as a registration stores it, so the settings know the account and can sign it out.
+            var account = loginPanel.ActText?.Text ?? "";
+            if (account.Length > 0)
+            {
+                World.Profile.SetString("Account", account);
+                World.Credentials.SetPassword(account, loginPanel.PwText?.Text ?? "");
+                TipController.GetInstance().ShowTip(SignedInAs.SignInTip(account), null);
+            }
+            else
+            {
+                World.Log.Warning("A login success came with an empty account field; nothing stored.");
+                Tip("5016");
+            }
             if (World.Profile.HasKey("myName"))
             {
                 World.Scenes.LoadScene(SceneNames.Adv);
@@ -291,7 +311,7 @@ public sealed partial class ManagerStart : Behaviour, IHostAnswerReceiver
             else
             {
                 loginPanel.Switch();
-                FirstInPanel?.SetActive(true);
+                ShowEntry();
                 DelUser.ShowRoot(true);
             }
         }
@@ -309,7 +329,7 @@ public sealed partial class ManagerStart : Behaviour, IHostAnswerReceiver
             DelUser.ShowRoot(true);
             Event("Third_Login_Success");
             Tip("5016");
-            FirstInPanel?.SetActive(true);
+            ShowEntry();
             loginPanel.Switch();
         }
         else
@@ -327,20 +347,22 @@ public sealed partial class ManagerStart : Behaviour, IHostAnswerReceiver
             return;
         }
         var profile = World.Profile;
+        var name = myName?.Text ?? "";
+        // An empty name would read as a new profile on the next start and have its progress overwritten; a name
+        // of invisible characters alone shows as empty everywhere. A returning player's field shows the stored name,
+        // so an empty one there was emptied by hand and is refused as well.
+        if (!VisibleText.HasVisibleCharacter(name))
+        {
+            Tip("9101");
+            return;
+        }
         if (profile.HasKey("myName"))
         {
             Event("More_Game_Start");
+            KeepChangedName(profile, name);
         }
         else
         {
-            var name = myName?.Text ?? "";
-            // An empty name would read as a new profile on the next start and have its progress overwritten; a name
-            // of invisible characters alone shows as empty everywhere.
-            if (!VisibleText.HasVisibleCharacter(name))
-            {
-                Tip("9101");
-                return;
-            }
             Event("First_Game_Start");
             using var start = profile.Batch();
             profile.SetString("LoginTime", World.Clock.Now.AddHours(-1).ToString(LoginTimeFormat, CultureInfo.InvariantCulture));
@@ -352,6 +374,47 @@ public sealed partial class ManagerStart : Behaviour, IHostAnswerReceiver
         }
         StaticMes.SoundShow("Click");
         World.Scenes.LoadScene(SceneNames.Adv);
+    }
+
+    /// <summary>
+    /// A returning player's name card shows the stored name: a name changed there is kept, and a guest who had not
+    /// confirmed a name yet goes straight in next time, as a first start would have it.
+    /// </summary>
+    private void KeepChangedName(IKeyValueStore profile, string name)
+    {
+        using var keep = profile.Batch();
+        if (name != profile.GetString("myName"))
+        {
+            World.Log.Info("The returning player takes a new name.");
+            profile.SetString("myName", name);
+        }
+        if (profile.HasKey("GuestLogin") && profile.GetString("GuestLogin").Length == 0)
+        {
+            profile.SetString("GuestLogin", name);
+        }
+    }
+
+    /// <summary>The name card, showing the name that will be used: the stored one for a returning player.</summary>
+    private void ShowEntry()
+    {
+        if (myName != null && World.Profile.HasKey("myName"))
+        {
+            myName.Text = World.Profile.GetString("myName");
+        }
+        FirstInPanel?.SetActive(true);
+    }
+
+    /// <summary>Back from the name card to the first panel; guest play chosen on this visit and not confirmed is undone.</summary>
+    private void LeaveEntry()
+    {
+        FirstInPanel?.SetActive(false);
+        loginPanel.Panel?.SetActive(false);
+        LoginStartPanel?.SetActive(true);
+        if (guestChosenHere && World.Profile.GetString("GuestLogin").Length == 0)
+        {
+            World.Profile.DeleteKey("GuestLogin");
+        }
+        guestChosenHere = false;
     }
 
     private void RollName()

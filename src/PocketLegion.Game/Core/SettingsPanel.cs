@@ -26,6 +26,9 @@ public sealed class SettingsPanel : Behaviour
     /// <summary>The sign-out row, shown while a way in is remembered.</summary>
     public Node? SignOutRow;
 
+    /// <summary>The line of the sign-out row that names the account or the guest signed in.</summary>
+    public Label? AccountName;
+
     /// <summary>Shows the language in its own name; a press steps to the next language of the table.</summary>
     public Button? LanguageToggle;
 
@@ -45,6 +48,7 @@ public sealed class SettingsPanel : Behaviour
                 Panel?.SetActive(true);
                 QuitPanel?.SetActive(false);
                 SignOutRow?.SetActive(IsSignedIn(World.Profile));
+                ShowAccount();
                 break;
             case "SignOut":
                 StaticMes.SoundShow("Click");
@@ -62,6 +66,7 @@ public sealed class SettingsPanel : Behaviour
             case "LanguageToggle":
                 var texts = LanguageReader.getInstance();
                 texts.Choose((texts.LanguageId + 1) % texts.Count);
+                ShowAccount();
                 break;
             case "QuitBtn":
                 QuitPanel?.SetActive(true);
@@ -102,6 +107,14 @@ public sealed class SettingsPanel : Behaviour
 
     /// <summary>A way in is remembered: an account that signed in or registered here, or guest play.</summary>
     public static bool IsSignedIn(IKeyValueStore profile) => profile.HasKey("Account") || profile.HasKey("GuestLogin");
+
+    private void ShowAccount()
+    {
+        if (AccountName != null)
+        {
+            AccountName.Text = SignedInAs.Describe(World.Profile);
+        }
+    }
 
     /// <summary>
     /// Forgets the account, the stored passwords and guest play, and goes back to the title screen with its ways in.

@@ -43,7 +43,7 @@ public static class SettingsPanelBuilder
         VolumeSliderBuilder.Build(card, music: false, RowLabelX, 115);
         settings.FullscreenToggle = Switch(card, "Fullscreen", "9703", "FullscreenToggle", 35);
         settings.LanguageToggle = LanguageChoice(card, -45);
-        settings.SignOutRow = SignOutRow(card, -125);
+        (settings.SignOutRow, settings.AccountName) = SignOutRow(card, -125);
         KeysHint(card, -198);
 
         Ui.Button(card, "QuitBtn", BtnType.BtnHandlerInSettings, "QuitBtn", -140, -275, 240, 72, Art.ButtonRed, captionKey: "9707", captionSize: 28);
@@ -99,14 +99,19 @@ public static class SettingsPanelBuilder
         return Ui.Button(card, btnName, BtnType.BtnHandlerInSettings, btnName, SwitchX, y, 170, 64, Art.ButtonGreen, caption: "", captionSize: 28);
     }
 
-    /// <summary>The account row: its name on the left and the sign-out button where the switches are.</summary>
-    private static Node SignOutRow(Node card, float y)
+    /// <summary>
+    /// The account row: its name on the left over the account or guest signed in, and the sign-out button where the
+    /// switches are.
+    /// </summary>
+    private static (Node Row, Label Name) SignOutRow(Node card, float y)
     {
         var row = Ui.Rect(card, "SignOutRow", 0, y, 560, 70);
-        var label = Ui.KeyedText(row, "AccountLabel", "9106", RowLabelX, 0, 300, 50, 30, TextAlignment.MiddleLeft);
+        var label = Ui.KeyedText(row, "AccountLabel", "9106", RowLabelX, 14, 300, 40, 28, TextAlignment.MiddleLeft);
         label.Bold = true;
+        var name = Ui.Text(row, "AccountName", "", RowLabelX, -20, 300, 30, 22, TextAlignment.MiddleLeft, Art.TextDark);
+        name.MinFontSize = 14;
         Ui.Button(row, "SignOutBtn", BtnType.BtnHandlerInSettings, "SignOut", SwitchX, 0, 170, 64, Art.ButtonBlue, captionKey: "9800", captionSize: 26);
-        return row.Hidden();
+        return (row.Hidden(), name);
     }
 
     /// <summary>The language row: its name, and a wider button that shows the language in its own name and steps to the next.</summary>

@@ -99,7 +99,7 @@ public static class StartSceneBuilder
     }
 
     /// <summary>
-    /// The entry panel: the player's name, the dice for a random one, and the start button. Its card lies where the
+    /// The entry panel: the player's name, the dice for a random one, Back and the start button. Its card lies where the
     /// other panels lie and is larger than each, so a panel left open below never shows round its edges. A clear
     /// shield keeps clicks and keys from the title screen below without dimming it, so the delete button above it is
     /// not the one bright thing on a dimmed screen.
@@ -116,9 +116,12 @@ public static class StartSceneBuilder
         name.Node.Add<LimitHint>().Hint = hint;
         Ui.Button(card, "DiceBtn", BtnType.BtnHandler, "myDice", 220, 50, 76, 76, "Image/ui/dice")
             .WithTooltipKey("9123");
-        var go = Ui.Button(card, "StartBtn", BtnType.BtnHandler, "myStart", 0, -120, 360, 76, Art.ButtonGreen, captionKey: "9114", captionSize: 34)
+        var go = Ui.Button(card, "StartBtn", BtnType.BtnHandler, "myStart", 70, -120, 340, 76, Art.ButtonGreen, captionKey: "9114", captionSize: 34)
             .WithHotkey("Enter")
             .WithFirstFocus();
+        // Back to the first panel, as on the other panels; Esc and the pad's B press it.
+        Ui.Button(card, "EntryBackBtn", BtnType.BtnHandler, "EntryBack", -200, -120, 150, 64, Art.ButtonBlue, captionKey: "9111", captionSize: 26)
+            .WithHotkey("Escape");
         name.Submit = go;
         start.myName = name;
         return layer;

@@ -70,7 +70,7 @@ public sealed class EntryTests
 
             game.Press("ThirdLogin");
             game.HostAnswer(Manager, "ThirdLoginResult", "1");
-            game.Type("myName", "Somebody");
+            Assert.Equal("Aria", game.TextOf("myName"));
             game.Press("myStart");
             game.Advance(0.05);
 
