@@ -87,6 +87,7 @@ public sealed partial class ManagerStart : Behaviour, IHostAnswerReceiver
 
     protected override void OnStart()
     {
+        TipController.GetInstance().ShowPending();
         if (RegPanel.ActText != null)
         {
             StaticMes.Limit(RegPanel.ActText);
@@ -196,6 +197,8 @@ public sealed partial class ManagerStart : Behaviour, IHostAnswerReceiver
                 StaticMes.SoundShow("Click");
                 profile.DeleteAll();
                 World.Credentials.Clear();
+                World.Log.Info("The player deleted the data on this computer.");
+                TipController.GetInstance().ShowAfterLoad(Text("11103"));
                 World.Scenes.LoadScene(SceneNames.Start);
                 break;
             case "CancelDelete":

@@ -22,6 +22,22 @@ public sealed class TipController
 
     public static TipController GetInstance() => Instance ??= new TipController();
 
+    /// <summary>Texts for the scene that loads next: a scene that replaces itself takes its own banners with it.</summary>
+    private readonly List<string> afterLoad = new();
+
+    /// <summary>Shows the text once the next scene calls <see cref="ShowPending"/>.</summary>
+    public void ShowAfterLoad(string text) => afterLoad.Add(text);
+
+    /// <summary>Shows the texts left for this scene by the one before it.</summary>
+    public void ShowPending()
+    {
+        foreach (var text in afterLoad)
+        {
+            ShowTip(text, null);
+        }
+        afterLoad.Clear();
+    }
+
     public void ShowTip(string TipStr, Node? TipParent = null)
     {
         Node? node = null;

@@ -39,6 +39,7 @@ public sealed class DeleteUserTests
         Assert.True(Sent(game, "Delete_User"));
         Assert.Equal(2, game.Events.Count(e => e.Name == "Vorel_Start"));
         Assert.Equal("StartScene", game.ActiveScene);
+        Assert.Equal(Shown("Your data on this computer is deleted."), game.Tips[^1]);
         Assert.False(game.IsShown("DeleteUserPanel"));
         Assert.Null(game.Credentials.GetPassword("player1"));
         Assert.False(game.Profile.HasKey("myName") || game.Profile.HasKey("Account") || game.Profile.HasKey("Place1AtkUp"));
