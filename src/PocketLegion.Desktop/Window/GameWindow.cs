@@ -26,6 +26,7 @@ internal sealed class GameWindow : IWindowControl, IDisposable
     private RenderTexture2D canvas;
     private bool direct;
     private bool visible = true;
+    private bool focused = true;
     private int frame;
     private int canvasPixelsW;
     private int canvasPixelsH;
@@ -68,6 +69,9 @@ internal sealed class GameWindow : IWindowControl, IDisposable
     /// <summary>Ends the frame loop after this frame, the way closing the window does.</summary>
     public void Quit() => quitAsked = true;
 
+    /// <summary>Whether the window has the keyboard focus, as read at the start of the frame.</summary>
+    public bool IsFocused => focused;
+
     /// <summary>Whether drawing is worth it this frame (a minimised window shows nothing).</summary>
     public bool Visible => visible;
 
@@ -99,6 +103,7 @@ internal sealed class GameWindow : IWindowControl, IDisposable
         frame++;
         // The window's state is read once here; the flags below are kept by the windowing library, no display round trip.
         visible = !Raylib.IsWindowState(ConfigFlags.MinimizedWindow) && !Raylib.IsWindowState(ConfigFlags.HiddenWindow);
+        focused = Raylib.IsWindowFocused();
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))))
         {

@@ -10,6 +10,9 @@ public sealed class RecordingWindowControl : IWindowControl
 
     public bool IsFullscreen { get; private set; }
 
+    /// <summary>Whether the window has the focus; a test sets it to act out the player switching to another program.</summary>
+    public bool IsFocused { get; set; } = true;
+
     /// <summary>Whether <see cref="Quit"/> has been asked for.</summary>
     public bool QuitRequested { get; private set; }
 

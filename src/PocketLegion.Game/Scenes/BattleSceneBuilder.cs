@@ -84,6 +84,8 @@ public static class BattleSceneBuilder
         LosePanel(canvas, battle);
         SummaryPanel(canvas, battle, team);
         CelebrationPanel(canvas, battle);
+        BattlePauseBuilder.Build(canvas, battle);
+        SettingsPanelBuilder.Build(scene, canvas);
     }
 
     /// <summary>

@@ -8,6 +8,10 @@ public sealed class KeyRoutingTests
     [InlineData("StartScene", "SignInWithAccount", "Enter", "BtnHandler:RgConfirmBtn@RgConfirmBtn")]
     [InlineData("StartScene", "SignInWithAccount", "Escape", "BtnHandler:BackBtn@BackBtn")]
     [InlineData("StartScene", "DeleteUser", "Escape", "BtnHandler:CancelDelete@CancelDelBtn")]
+    [InlineData("StartScene", "GuestLogin", "Escape", "BtnHandler:EntryBack@EntryBackBtn")]
+    [InlineData("BattleScene", "", "Escape", "BtnHandler:Pause@PauseBtn")]
+    [InlineData("BattleScene", "", "P", "BtnHandler:Pause@PauseBtn")]
+    [InlineData("BattleScene", "Pause", "Escape", "BtnHandler:Resume@ResumeBtn")]
     [InlineData("StartScene", "", "Escape", "BtnHandlerInSettings:SettingsBtn@SettingsBtn")]
     [InlineData("AdvScene", "", "Space", "BtnHandler:ChallengeBtn@ChallengeBtn")]
     [InlineData("AdvScene", "LevelBtn@Level1 ChallengeBtn", "Enter", "BtnHandler:Battle@Battle")]
@@ -45,11 +49,11 @@ public sealed class KeyRoutingTests
     [InlineData("AdvScene", "CoinChargeBtn RechargeBtn@CoinPack1", "Escape")]
     [InlineData("AdvScene", "SettingsBtn", "Space")]
     [InlineData("PetScene", "TeamSetBtn", "T")]
-    [InlineData("StartScene", "GuestLogin", "Escape")]
-    [InlineData("BattleScene", "", "Escape")]
+    [InlineData("BattleScene", "Pause", "1")]
+    [InlineData("BattleScene", "Pause", "Space")]
     public void A_key_never_reaches_a_button_that_a_cover_hides(string scene, string steps, string key)
     {
-        using var game = scene == "BattleScene" ? Battle() : ComfortsRun.Open(scene, steps);
+        using var game = scene == "BattleScene" ? Battle(steps) : ComfortsRun.Open(scene, steps);
         var seen = game.RecordBus();
         var settings = game.Exists("SettingsLayer") && game.IsShown("SettingsLayer");
 
@@ -85,6 +89,7 @@ public sealed class KeyRoutingTests
     [Theory]
     [InlineData("StartScene", "DeleteUser", "DeleteUserPanel")]
     [InlineData("StartScene", "SignInWithAccount", "RegPanel")]
+    [InlineData("StartScene", "GuestLogin", "FirstInPanel")]
     [InlineData("AdvScene", "LevelBtn@Level1 ChallengeBtn", "ChallengePanel")]
     [InlineData("AdvScene", "DiaChargeBtn", "RechargePanel")]
     [InlineData("PetScene", "TeamSetBtn", "TeamPanel")]
@@ -131,11 +136,12 @@ public sealed class KeyRoutingTests
         return (bus, game.Sounds.Skip(sounds).ToList(), game.Events.Skip(events).ToList(), game.LoadedScenes.ToList(), game.Window.Requests.ToList());
     }
 
-    private static HeadlessGame Battle()
+    private static HeadlessGame Battle(string steps)
     {
         var game = ComfortsRun.Open("AdvScene", "LevelBtn@Level1 ChallengeBtn Battle");
         game.Advance(0.5);
         Assert.Equal("BattleScene", game.ActiveScene);
+        game.Run(steps);
         return game;
     }
 }
