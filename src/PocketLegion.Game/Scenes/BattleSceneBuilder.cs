@@ -169,8 +169,7 @@ public static class BattleSceneBuilder
 
         var speed = Ui.Button(bar, "TimeBtn", BtnType.BtnHandler, "TimeBtn", 530, 2, 160, 84, Art.ButtonBlue)
             .WithHotkey("Space")
-            .WithPadButton(PadButton.LeftTrigger)
-            .WithTooltipKey("9307", " (Space)");
+            .WithPadButton(PadButton.LeftTrigger);
         Ui.Picture(speed.Node, "Icon", "Image/ui/speed", -38, 4, 54, 54).PreserveAspect = true;
         var trigger = Ui.Picture(speed.Node, "PadKey", "Image/pad/lt", -62, 34, 50, 34);
         trigger.PreserveAspect = true;
@@ -179,6 +178,11 @@ public static class BattleSceneBuilder
         label.Bold = true;
         label.Outline = true;
         battle.TimeScaleBtn = label;
+        var look = speed.Node.Add<SpeedButtonLook>();
+        look.SpeedButton = speed;
+        look.Label = label;
+        look.KeySuffix = " (Space)";
+        look.ChoiceColor = Art.Gold;
         AutoButton(bar, battle);
     }
 
@@ -268,6 +272,7 @@ public static class BattleSceneBuilder
         counter.Index = place - 1;
         counter.Badge = badge.Node.Hidden();
         counter.Count = count;
+        counter.SkillButton = button;
 
         return new ManagerBattle.SkillBtnsRoot
         {
