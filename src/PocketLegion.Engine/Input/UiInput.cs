@@ -269,6 +269,18 @@ public sealed partial class UiInput
 
     private static Button? SubmitButtonOf(InputField field) => field.Submit is { CanClick: true } b ? b : null;
 
+    /// <summary>Whether the point lies within the hit margin round a button's rectangle.</summary>
+    private static bool WithinMargin(Node node, Vector2 p)
+    {
+        if (node.Get<Button>() is not { HitMargin: > 0 } button)
+        {
+            return false;
+        }
+        var (min, max) = node.WorldRect;
+        var m = button.HitMargin;
+        return p.X >= min.X - m && p.X <= max.X + m && p.Y >= min.Y - m && p.Y <= max.Y + m;
+    }
+
     /// <summary>Keeps the last node met that takes the pointer at the point: in drawing order, the topmost.</summary>
     private struct PointerHit : IDrawOrderVisitor
     {
@@ -280,7 +292,7 @@ public sealed partial class UiInput
 
         public void Visit(Node node)
         {
-            if (TakesPointer(node) && node.ContainsWorldPoint(position))
+            if (TakesPointer(node) && (node.ContainsWorldPoint(position) || WithinMargin(node, position)))
             {
                 Node = node;
             }

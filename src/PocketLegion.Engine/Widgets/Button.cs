@@ -22,6 +22,12 @@ public sealed class Button : Component
     /// <summary>The pointer went down on the button and has not been released (set by the input layer).</summary>
     public bool IsPressed { get; internal set; }
 
+    /// <summary>
+    /// Canvas units round the node's rectangle that still count as on the button, for small targets that move: a press
+    /// just beside a walking figure reaches it. Zero by default. The margin is not drawn.
+    /// </summary>
+    public float HitMargin { get; set; }
+
     /// <summary>Short help shown when the pointer rests on the button; empty for none.</summary>
     public string Tooltip { get; set; } = "";
 

@@ -16,7 +16,7 @@ public sealed class ManagerAdv : Behaviour
     private const float MarkerHeight = 75;
 
     /// <summary>How far in from each edge of the walk area the walk targets lie.</summary>
-    private const float WalkMargin = 100;
+    public const float WalkMargin = 100;
 
     /// <summary>Seconds after each figure gets its new walk target.</summary>
     private static readonly double[] WalkPauses = [1, 1, 5];
@@ -101,7 +101,11 @@ public sealed class ManagerAdv : Behaviour
         }
     }
 
-    /// <summary>Places the three hero figures at random starting spots: left, middle and right.</summary>
+    /// <summary>
+    /// Places the three hero figures at random starting spots: left, middle and right. A spot outside the part of the
+    /// walk area the walk targets come from is brought to its nearest point there: that part is the meadow clear of
+    /// the level icons, so a figure never starts on an icon and never crosses one on its straight walks.
+    /// </summary>
     public void InitHeroPos()
     {
         var random = World.Random;
@@ -110,8 +114,22 @@ public sealed class ManagerAdv : Behaviour
         {
             var x = random.Range(columns[k].X0, columns[k].X1);
             var y = random.Range(-80, 100);
-            HeroRTrans[k].AnchoredPosition = new Vector2(x, y);
+            var hero = HeroRTrans[k];
+            hero.AnchoredPosition = new Vector2(x, y);
+            if (HeroWalkTRoot != null)
+            {
+                var (min, max) = TargetBounds(HeroWalkTRoot);
+                hero.WorldPosition = Vector2.Clamp(hero.WorldPosition, min, max);
+            }
         }
+    }
+
+    /// <summary>Where walk targets lie: the walk area, 100 units in from each edge, in world units.</summary>
+    public static (Vector2 Min, Vector2 Max) TargetBounds(Node walkArea)
+    {
+        var c = walkArea.WorldPosition;
+        var inset = walkArea.Size / 2 - new Vector2(WalkMargin);
+        return (c - inset, c + inset);
     }
 
     /// <summary>A random point inside the walk area, 100 units in from each edge.</summary>

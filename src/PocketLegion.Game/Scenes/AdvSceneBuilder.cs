@@ -24,6 +24,11 @@ public static class AdvSceneBuilder
 
     private const float IconSize = 88;
 
+    private const float HeroSize = 116;
+
+    /// <summary>The heroes' walk area on the shown map, in canvas units: its centre and size.</summary>
+    public static readonly (Vector2 Centre, Vector2 Size) WalkArea = (new Vector2(185, 452), new Vector2(442, 446));
+
     /// <summary>Where the pond and its stream lie on the shown map, in canvas units: the heroes never walk there.</summary>
     public static readonly (Vector2 Min, Vector2 Max) Water = (new Vector2(860, 110), new Vector2(1280, 310));
 
@@ -77,20 +82,23 @@ public static class AdvSceneBuilder
     }
 
     /// <summary>
-    /// The walk area in the meadow left of the pond and the three heroes of the team inside it. Canvas centre
-    /// (450, 350): the targets keep 100 in from its edges and the start spots lie at most 400 either side of its centre,
-    /// so that a hero of 116 units stays clear of <see cref="Water"/> and of the two bars.
+    /// The walk area in the meadow left of the path, between level 1 and level 6, and the three heroes of the team
+    /// inside it. Its targets keep 100 in from its edges, and a hero of 116 units walking between any two of them keeps
+    /// clear of every level icon, of <see cref="Water"/> and of the two bars: the heroes stroll round the icons and stand
+    /// behind none.
     /// </summary>
     private static void Walkers(Node map, ManagerAdv adv)
     {
-        var area = Ui.Rect(map, "HeroWalkArea", 450 - World.CanvasWidth / 2f, 350 - World.CanvasHeight / 2f - MapLift, 780, 300);
+        var (centre, size) = WalkArea;
+        var area = Ui.Rect(map, "HeroWalkArea", centre.X - World.CanvasWidth / 2f, centre.Y - World.CanvasHeight / 2f - MapLift, size.X, size.Y);
         adv.HeroWalkTRoot = area;
         var profile = World.Current.Profile;
-        float[] startX = [-280, 0, 280];
+        Vector2[] start = [new(-90, -60), new(0, 60), new(90, -20)];
         for (var slot = 1; slot <= 3; slot++)
         {
             var hero = HeroTeam.ReadSlot(profile, slot, report: false);
-            var figure = Ui.Picture(area, "Hero" + slot.ToString(CultureInfo.InvariantCulture), Art.Hero(hero), startX[slot - 1], 0, 116, 116);
+            var spot = start[slot - 1];
+            var figure = Ui.Picture(area, "Hero" + slot.ToString(CultureInfo.InvariantCulture), Art.Hero(hero), spot.X, spot.Y, HeroSize, HeroSize);
             figure.PreserveAspect = true;
             adv.HeroRTrans.Add(figure.Node);
         }

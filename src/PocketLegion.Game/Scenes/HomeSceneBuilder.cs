@@ -13,6 +13,15 @@ public static class HomeSceneBuilder
     /// <summary>Where the three hero figures stand when the scene opens, from the walk area's centre.</summary>
     private static readonly Vector2[] StartOffsets = [new(-260, -20), new(0, -50), new(260, -20)];
 
+    /// <summary>Canvas units round a hero's picture that still count as a touch.</summary>
+    private const float TouchMargin = 36;
+
+    /// <summary>
+    /// How far a hero walks in one fixed step: an easy pace to follow and touch (150 units a second, three fifths of
+    /// the controller's default).
+    /// </summary>
+    private const float WalkSpeed = 3;
+
     public static void Build(Scene scene)
     {
         var canvas = Ui.Canvas(scene);
@@ -45,6 +54,8 @@ public static class HomeSceneBuilder
             }
             // Resting between touches, a hero keeps its colours: grey would read as hurt.
             button.ShowsDisabledLook = false;
+            // A walking hero is a moving target: a tap just beside the picture counts.
+            button.HitMargin = TouchMargin;
             var image = button.Node.Get<Image>()!;
             image.PreserveAspect = true;
             anims.Add(button.Node.Add<Animator>());
@@ -64,6 +75,7 @@ public static class HomeSceneBuilder
         manager.HeroBtn = buttons;
         manager.HeroRTrans = figures;
         manager.HeroWalkTRoot = walk;
+        manager.speed = WalkSpeed;
         manager.PetRewardPanel = new ManagerHome.RewardPanel { Self = reward, Icon = icon, Num = num };
     }
 }

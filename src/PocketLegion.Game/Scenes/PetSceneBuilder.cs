@@ -121,6 +121,9 @@ public static class PetSceneBuilder
         equip.Rank = Ui.Text(panel, "Rank", "", 105, 80, 260, 40, 30, TextAlignment.MiddleLeft);
         equip.Rank.Bold = true;
         equip.Property = Ui.Text(panel, "Property", "", 105, 22, 260, 40, 28, TextAlignment.MiddleLeft);
+        // Now and after the upgrade, so a price is weighed against what it buys.
+        equip.Next = Ui.Text(panel, "Next", "", 105, -34, 260, 56, 22, TextAlignment.MiddleLeft, Art.TextDark);
+        equip.Next.WordWrap = true;
         var equipCoin = PriceButton(panel, "EquipCoinLevelUpBtn", Art.ButtonGreen, Art.Coin, "9417", -110, -110, 200, 80, "9410");
         equip.CoinCost = equipCoin.Price;
         equipCoin.Button.WithHotkey("Enter").WithFirstFocus();
@@ -139,7 +142,10 @@ public static class PetSceneBuilder
         var frames = new List<Node>();
         for (var k = 1; k <= 3; k++)
         {
-            var x = -250 + 250 * (k - 1);
+            // Slot k is the hero's place k in battle: in the field's order, place 3 leftmost and place 1 nearest the
+            // enemies, numbered as the battle's skill buttons and their keys are, 1 to 3 from left to right.
+            var x = -250 + 250 * (3 - k);
+            var number = (4 - k).ToString(System.Globalization.CultureInfo.InvariantCulture);
             // The picture, the hero's name below it and the slot button below that, each clear of the next.
             Ui.Picture(panel, "Slot" + k + "Bg", Art.Cell, x, 52, 180, 180);
             pictures[k - 1] = Ui.Picture(panel, "Pic" + k, null, x, 52, 160, 160);
@@ -151,11 +157,11 @@ public static class PetSceneBuilder
             var frame = Ui.Picture(panel, "Slot" + k + "Frame", Art.CellFrame, x, 52, 196, 196);
             frame.Node.Add<FramePulse>();
             frames.Add(frame.Node.Hidden());
-            var badge = Ui.Text(panel, "Slot" + k + "Number", k.ToString(System.Globalization.CultureInfo.InvariantCulture), x - 72, 112, 40, 40, 30, TextAlignment.MiddleCenter, Art.Gold);
+            var badge = Ui.Text(panel, "Slot" + k + "Number", number, x - 72, 112, 40, 40, 30, TextAlignment.MiddleCenter, Art.Gold);
             badge.Bold = true;
             badge.Outline = true;
             var pos = Ui.Button(panel, "Pos" + k, BtnType.BtnHandler, "BattleBtn", x, -114, 190, 62, Art.ButtonGreen, captionKey: "9407", captionSize: 26)
-                .WithHotkey(k.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                .WithHotkey(number);
             if (k == 1)
             {
                 pos.WithFirstFocus();

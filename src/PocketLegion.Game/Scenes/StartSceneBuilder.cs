@@ -116,7 +116,7 @@ public static class StartSceneBuilder
         name.Node.Add<LimitHint>().Hint = hint;
         Ui.Button(card, "DiceBtn", BtnType.BtnHandler, "myDice", 220, 50, 76, 76, "Image/ui/dice")
             .WithTooltipKey("9123");
-        var go = Ui.Button(card, "StartBtn", BtnType.BtnHandler, "myStart", 70, -120, 340, 76, Art.ButtonGreen, captionKey: "9114", captionSize: 34)
+        var go = Ui.Button(card, "StartBtn", BtnType.BtnHandler, "myStart", 80, -120, 380, 76, Art.ButtonGreen, captionKey: "9114", captionSize: 34)
             .WithHotkey("Enter")
             .WithFirstFocus();
         // Back to the first panel, as on the other panels; Esc and the pad's B press it.

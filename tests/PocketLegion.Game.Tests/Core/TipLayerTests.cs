@@ -58,6 +58,6 @@ public sealed class TipLayerTests
 
         game.Press("LoginBtn");
         game.HostAnswer(Manager, "LoginResult", "1");
-        TipSight.AssertSeenThroughout(game, Shown("Welcome!"));
+        TipSight.AssertSeenThroughout(game, Shown("Welcome! Signed in as player1."));
     }
 }

@@ -118,4 +118,42 @@ public sealed class PetTeamTests
         Assert.Contains(game.Log, l => l.Contains("BattleBtn ignored"));
         Assert.Contains(game.Log, l => l.Contains("Upgrade_Role_Coin ignored"));
     }
+
+    [Fact]
+    public void The_team_panel_shows_each_hero_where_it_stands_in_battle_with_its_skill_key()
+    {
+        int[] team = [4, 7, 9];
+        using var game = Open(p =>
+        {
+            OwnAll(p);
+            for (var s = 1; s <= 3; s++)
+            {
+                p.SetInt(ProfileKeys.Fighter(s), team[s - 1]);
+            }
+        });
+        game.Press("TeamSetBtn");
+        // Left to right: the hero's picture, and the number on its slot.
+        var panel = Enumerable.Range(1, 3)
+            .OrderBy(s => game.WorldPos(Team + "Pos" + s).X)
+            .Select(s => (game.PictureOf(Team + "Pic" + s), game.TextOf(Team + "Slot" + s + "Number")))
+            .ToList();
+
+        StaticMes.InWhichLevel = 1;
+        game.World.Scenes.LoadScene("BattleScene");
+        game.Advance(0.1);
+        var battle = Enumerable.Range(1, 3)
+            .OrderBy(s => game.WorldPos("Skill" + s).X)
+            .Select(s => (game.PictureOf("Canvas/BottomBar/Skill" + s + "/SkillCdPanel/Pic"), game.TextOf("Canvas/BottomBar/Skill" + s + "/Key/Text")))
+            .ToList();
+
+        Assert.Equal(battle, panel);
+        Assert.Equal(["1", "2", "3"], panel.Select(p => p.Item2));
+        // The key a slot shows presses that slot.
+        game.World.Scenes.LoadScene("PetScene");
+        game.Advance(0.1);
+        game.Press("BoxBtn", "Box5");
+        game.Press("TeamSetBtn");
+        Assert.True(game.PressKey("1"));
+        Assert.Equal([4, 7, 5], game.Fighters());
+    }
 }

@@ -90,6 +90,9 @@ public sealed class PetUpgradeTests
         var newRank = expected[slot - 1];
         Assert.Equal(T("4001") + $": <color=Red>+{newRank}</color>", game.TextOf(Equip + "Rank"));
         Assert.Equal("+" + newRank, game.TextOf(Detail + $"Eqp{slot}/Rank"));
+        // Now and after the next upgrade: an attack piece adds 80 a rank, a health piece 120.
+        var (property, per) = slot <= 2 ? ("Attack", 80) : ("Health", 120);
+        Assert.Equal($"Upgrade: {property} +{per * (newRank - 1)} → <color=#1E8C3C>+{per * newRank}</color>", game.TextOf(Equip + "Next"));
         var attack = 2 * 200 + 80 * (expected[0] - 1) + 80 * (expected[1] - 1);
         Assert.StartsWith(T("4002") + ": " + attack + " + ", game.TextOf(Detail + "Attack"));
         Assert.Equal("Lv. 2", game.TextOf("Canvas/BagBg/Box2/LevelText"));

@@ -90,6 +90,8 @@ public sealed class HomeSceneTests
     {
         using var game = Home();
         var home = game.Controller<ManagerHome>();
+        // The controller's own pace (the scene walks slower): 5 units a step.
+        home.speed = 5;
         var hero = Figure(game, 1);
         var target = home.NewPos[0];
         hero.WorldPosition = target - new Vector2(12, 0);
@@ -216,5 +218,34 @@ public sealed class HomeSceneTests
         Assert.Equal(101, game.Profile.GetInt("Diamond"));
         Assert.Equal("×1", game.TextOf("Canvas/PetRewardPanel/Box/Num"));
         Assert.EndsWith("diamond", game.PictureOf("Canvas/PetRewardPanel/Box/Icon"));
+    }
+
+    [Theory]
+    [InlineData(1, 20, 0)]
+    [InlineData(2, 0, -20)]
+    [InlineData(3, -20, 20)]
+    public void A_tap_just_beside_a_walking_hero_touches_it_and_heroes_walk_at_an_easy_pace(int hero, float dx, float dy)
+    {
+        using var game = Home();
+        var figure = game.Find("Pet_" + hero);
+        var start = figure.WorldPosition;
+        game.Advance(1);
+        Assert.True(Vector2.Distance(start, figure.WorldPosition) <= 151, "A hero walks at most 150 units a second.");
+        Assert.True(game.IsInteractable("Pet_" + hero));
+
+        // The three stand apart, so the tap can only be meant for this one.
+        var home = game.Controller<ManagerHome>();
+        for (var k = 0; k < 3; k++)
+        {
+            home.HeroRTrans[k].WorldPosition = home.NewPos[k] = new Vector2(240 + 400 * k, 250);
+        }
+        var (min, max) = figure.WorldRect;
+        var beside = new Vector2(dx > 0 ? max.X + dx : dx < 0 ? min.X + dx : (min.X + max.X) / 2, dy > 0 ? max.Y + dy : dy < 0 ? min.Y + dy : (min.Y + max.Y) / 2);
+        Assert.False(figure.ContainsWorldPoint(beside));
+        game.World.Input.PointerDown(beside);
+        game.World.Input.PointerUp(beside);
+
+        Assert.False(game.IsInteractable("Pet_" + hero));
+        Assert.Equal("GetGift", home.HeroAnim[hero - 1].LastTrigger);
     }
 }

@@ -103,12 +103,15 @@ public sealed class MapTests
         using var game = MapRun.Open(forcedInts: [-400, -80, 99, 99, 399, 0]);
         var adv = game.Controller<ManagerAdv>();
 
-        // Positions are set on the first frame and the figures have walked a step or so since.
+        // Positions are set on the first frame and the figures have walked a step or so since. A spot outside the
+        // meadow the walk targets come from is brought to its nearest point there, clear of the level icons.
         (float X, float Y)[] spots = [(-400, -80), (99, 99), (399, 0)];
+        var (min, max) = ManagerAdv.TargetBounds(adv.HeroWalkTRoot!);
         for (var k = 0; k < 3; k++)
         {
-            var at = game.AnchoredPos($"Hero{k + 1}");
-            Assert.InRange(Math.Abs(at.X - spots[k].X) + Math.Abs(at.Y - spots[k].Y), 0, 2 * 2.5f * 1.5f);
+            var drawn = adv.HeroWalkTRoot!.WorldPosition + new Vector2(spots[k].X, spots[k].Y);
+            var expected = Vector2.Clamp(drawn, min, max);
+            Assert.InRange(Vector2.Distance(expected, adv.HeroRTrans[k].WorldPosition), 0, 2 * 2.5f * 1.5f);
         }
 
         var before = adv.HeroRTrans.Select(h => h.WorldPosition).ToArray();

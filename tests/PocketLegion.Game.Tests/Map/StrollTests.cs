@@ -29,6 +29,34 @@ public sealed class StrollTests
         }
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    [InlineData(2024)]
+    [InlineData(31337)]
+    public void Strolling_heroes_walk_round_the_level_icons_and_never_stand_on_one(int seed)
+    {
+        using var game = MapRun.Open(options: new HeadlessOptions { Seed = seed });
+        var adv = game.Controller<ManagerAdv>();
+        var start = adv.HeroRTrans.Select(f => f.WorldPosition).ToList();
+        for (var t = 0; t < 1200; t++)
+        {
+            foreach (var figure in adv.HeroRTrans)
+            {
+                var (min, max) = figure.WorldRect;
+                foreach (var icon in adv.LevelIcons)
+                {
+                    var (iMin, iMax) = icon.WorldRect;
+                    var overlaps = min.X < iMax.X && max.X > iMin.X && min.Y < iMax.Y && max.Y > iMin.Y;
+                    Assert.False(overlaps, $"{figure.Name} stands on {icon.Name} at {figure.WorldPosition} after {t / 10.0} s.");
+                }
+            }
+            game.Advance(0.1);
+        }
+        // They walk on all the while: avoiding the icons does not leave a hero standing still.
+        Assert.All(adv.HeroRTrans.Zip(start), p => Assert.NotEqual(p.Second, p.First.WorldPosition));
+    }
+
     [Fact]
     public void The_heroes_are_drawn_in_front_of_every_level_icon()
     {
