@@ -10,6 +10,11 @@ internal sealed class NodeEffects
     public const double InjuredSeconds = 0.45;
     public const double GiftSeconds = 0.8;
     public const double TipSeconds = 1.6;
+
+    /// <summary>A tip banner's rise, in canvas units from its node's place: where it starts and where it comes to rest.</summary>
+    public const float TipRiseFrom = -70f;
+
+    public const float TipRiseTo = 120f;
     public const double SlideSeconds = 0.35;
     public const double NumberSeconds = 0.7;
 
@@ -144,7 +149,7 @@ internal sealed class NodeEffects
             case "TipRise":
             {
                 var p = (float)Math.Clamp(elapsed / TipSeconds, 0, 1);
-                var y = -70f + 190f * EaseOut(Math.Min(1f, p / 0.7f));
+                var y = TipRiseFrom + (TipRiseTo - TipRiseFrom) * EaseOut(Math.Min(1f, p / 0.7f));
                 var alpha = p < 0.08f ? p / 0.08f : p > 0.65f ? 1f - (p - 0.65f) / 0.35f : 1f;
                 return look.Then(centre, Vector2.One, new Vector2(0, y), Math.Max(0f, alpha), Vector4.One);
             }

@@ -24,6 +24,12 @@ public sealed class ManagerPark : Behaviour
 
     public List<Picture?> pics = new();
 
+    /// <summary>The search button's picture: dimmed while the hour runs, bright when a search pays.</summary>
+    public Image? SearchLook;
+
+    /// <summary>The search button's colour while the hour runs.</summary>
+    public static readonly Rgba Dimmed = new(0.55f, 0.55f, 0.55f, 1f);
+
     // Only for the log: a damaged "LoginTime" is reported once per distinct value, not on every fixed step.
     private string? reportedBadLoginTime;
 
@@ -83,6 +89,11 @@ public sealed class ManagerPark : Behaviour
             CountdonwText.Text = CountdownTexts.Of(59 - d.Minutes, 59 - d.Seconds);
             CountdonwText.Alignment = TextAlignment.TopCenter;
             CountdownDetailText?.SetActive(true);
+            // Still pressable: a press during the wait says why nothing is found.
+            if (SearchLook != null)
+            {
+                SearchLook.Color = Dimmed;
+            }
         }
         else
         {
@@ -140,6 +151,10 @@ public sealed class ManagerPark : Behaviour
         CountdonwText!.Text = LanguageReader.getInstance().GetStr("3004");
         CountdonwText.Alignment = TextAlignment.MiddleCenter;
         CountdownDetailText?.SetActive(false);
+        if (SearchLook != null)
+        {
+            SearchLook.Color = Rgba.White;
+        }
     }
 
     private static string Clip(string s) => PocketLegion.Engine.Diagnostics.LogText.Outside(s, 40);

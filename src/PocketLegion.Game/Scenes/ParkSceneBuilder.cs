@@ -20,14 +20,16 @@ public static class ParkSceneBuilder
 
         // A warm glow over the dug-up spot in the middle of the meadow, where the treasure is found.
         Ui.Picture(canvas, "SpotGlow", "Image/fx/glow", 0, -205, 420, 170, new Rgba(1f, 0.9f, 0.4f, 0.7f));
-        Ui.Button(canvas, "SearchBtn", BtnType.BtnHandler, "SearchBtn", 0, -112, 340, 110, Art.ButtonGreen,
+        var search = Ui.Button(canvas, "SearchBtn", BtnType.BtnHandler, "SearchBtn", 0, -112, 340, 110, Art.ButtonGreen,
             captionKey: "9601", captionSize: 42).WithHotkey("Space").WithFirstFocus();
 
-        // The sign: the countdown at its top with the caption below while counting, the ready text in its middle.
-        var sign = Ui.Panel(canvas, "Sign", 0, 165, 540, 184);
-        var countdown = Ui.Text(sign, "CountdonwText", "", 0, 8, 500, 136, 64, TextAlignment.MiddleCenter, Art.TextDark);
+        // The sign: the countdown at its top with the caption below while counting, the ready text in its middle. It
+        // hangs just under the top bar, above where a tip banner comes to rest, so the refusal tip of a search made
+        // during the wait never covers the time left.
+        var sign = Ui.Panel(canvas, "Sign", 0, 220, 540, 120);
+        var countdown = Ui.Text(sign, "CountdonwText", "", 0, 16, 500, 76, 56, TextAlignment.MiddleCenter, Art.TextDark);
         countdown.Bold = true;
-        var caption = Ui.KeyedText(sign, "CountdownDetailText", "9600", 0, -44, 500, 40, 28, TextAlignment.MiddleCenter, Art.TextDark);
+        var caption = Ui.KeyedText(sign, "CountdownDetailText", "9600", 0, -36, 500, 32, 24, TextAlignment.MiddleCenter, Art.TextDark);
         caption.Node.SetActive(false);
 
         var (rewards, icon, num) = RewardPopup.Build(canvas, "RewardsPanel", "NumText", "9602");
@@ -38,6 +40,7 @@ public static class ParkSceneBuilder
         manager.RewardsPanel = rewards;
         manager.Icon = icon;
         manager.NumText = num;
+        manager.SearchLook = search.Node.Get<Image>();
         manager.pics = StaticMes.CommonPicLoad(1) ?? new List<Picture?>();
     }
 }

@@ -110,7 +110,8 @@ public static class SettingsPanelBuilder
         label.Bold = true;
         var name = Ui.Text(row, "AccountName", "", RowLabelX, -20, 300, 30, 22, TextAlignment.MiddleLeft, Art.TextDark);
         name.MinFontSize = 14;
-        Ui.Button(row, "SignOutBtn", BtnType.BtnHandlerInSettings, "SignOut", SwitchX, 0, 170, 64, Art.ButtonBlue, captionKey: "9800", captionSize: 26);
+        // Wider than a switch: "Sign out" is long in some languages.
+        Ui.Button(row, "SignOutBtn", BtnType.BtnHandlerInSettings, "SignOut", SwitchX + 20, 0, 210, 64, Art.ButtonBlue, captionKey: "9800", captionSize: 24);
         return (row.Hidden(), name);
     }
 

@@ -148,4 +148,21 @@ public sealed class ParkSceneTests
         Assert.Equal(20, game.Profile.GetInt("Bag9"));
         Assert.Equal("59 : 59", game.TextOf("CountdonwText"));
     }
+
+    [Theory]
+    [InlineData(10 * 60, true)]
+    [InlineData(59 * 60 + 59, true)]
+    [InlineData(3600, false)]
+    public void The_search_button_is_dimmed_while_the_hour_runs_and_still_says_why(int elapsedSeconds, bool waiting)
+    {
+        using var game = Park(TimeSpan.FromSeconds(elapsedSeconds));
+        var (r, g, b, _) = game.ColorOf("SearchBtn");
+        Assert.Equal(waiting, r < 0.7f && g < 0.7f && b < 0.7f);
+        Assert.True(game.IsInteractable("SearchBtn"));
+        if (waiting)
+        {
+            game.Press("SearchBtn");
+            Assert.Equal(NotYet, Tips(game)[^1]);
+        }
+    }
 }
