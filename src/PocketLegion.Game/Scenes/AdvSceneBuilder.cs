@@ -1,6 +1,7 @@
 using System.Globalization;
 using PocketLegion.Battle;
 using PocketLegion.Core;
+using PocketLegion.Guide;
 using PocketLegion.Scenes.Kit;
 
 namespace PocketLegion.Scenes;
@@ -67,6 +68,9 @@ public static class AdvSceneBuilder
 
         StarInviteBanner(canvas);
         ConfirmPanel(canvas, adv);
+        GuideBubble.Add(canvas, false,
+            GuideBubble.At(canvas, GuideStep.Challenge, "11512", "Canvas/ChallengeBtn"),
+            GuideBubble.At(canvas, GuideStep.Battle, "11513", "Canvas/ChallengePanel/Window/Battle"));
     }
 
     /// <summary>After the campaign's end, a banner under the top bar that asks for three stars on every level.</summary>

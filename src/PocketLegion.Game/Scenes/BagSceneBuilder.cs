@@ -1,4 +1,5 @@
 using PocketLegion.Core;
+using PocketLegion.Guide;
 using PocketLegion.Hub;
 using PocketLegion.Scenes.Kit;
 
@@ -29,6 +30,25 @@ public static class BagSceneBuilder
         var controller = scene.AddRoot("ManagerBag").Add<ManagerBag>();
         BuildDetail(canvas, controller);
         BuildMoment(canvas, controller);
+        GuideBubble.Add(canvas, false, new GuideHints.Hint
+        {
+            Step = GuideStep.LootBox,
+            TextId = "11521",
+            Target = () => LootBoxCell(canvas, controller),
+        });
+    }
+
+    /// <summary>The first cell that holds a coin or diamond box; null while the bag has none.</summary>
+    private static Node? LootBoxCell(Node canvas, ManagerBag bag)
+    {
+        for (var p = 1; p <= bag.TrueOrder.Count; p++)
+        {
+            if (bag.TrueOrder[p - 1] is ManagerBag.CoinBoxItem or ManagerBag.DiamondBoxItem)
+            {
+                return canvas.Find("BagBg/Box" + p.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            }
+        }
+        return null;
     }
 
     private static void BuildGrid(Node canvas)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using PocketLegion.Battle;
 using PocketLegion.Core;
+using PocketLegion.Guide;
 using PocketLegion.Scenes.Kit;
 
 namespace PocketLegion.Scenes;
@@ -84,6 +85,10 @@ public static class BattleSceneBuilder
         LosePanel(canvas, battle);
         SummaryPanel(canvas, battle, team);
         CelebrationPanel(canvas, battle);
+        GuideBubble.Add(canvas, false,
+            GuideBubble.At(canvas, GuideStep.Skill, "11514", "Canvas/BottomBar/Skill3", () => !battle.Finished),
+            GuideBubble.At(canvas, GuideStep.Auto, "11524", "Canvas/BottomBar/AutoBtn", () => !battle.Finished && battle.Auto is { On: false }),
+            GuideBubble.At(canvas, GuideStep.Victory, "11515", "Canvas/WinPanel/Panel/GameOver"));
         BattlePauseBuilder.Build(canvas, battle);
         SettingsPanelBuilder.Build(scene, canvas);
     }

@@ -1,4 +1,5 @@
 using PocketLegion.Core;
+using PocketLegion.Guide;
 using PocketLegion.Hub;
 using PocketLegion.Scenes.Kit;
 
@@ -42,5 +43,6 @@ public static class ParkSceneBuilder
         manager.NumText = num;
         manager.SearchLook = search.Node.Get<Image>();
         manager.pics = StaticMes.CommonPicLoad(1) ?? new List<Picture?>();
+        GuideBubble.Add(canvas, false, GuideBubble.At(canvas, GuideStep.Park, "11523", "Canvas/SearchBtn"));
     }
 }

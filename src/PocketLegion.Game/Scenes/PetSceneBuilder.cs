@@ -1,4 +1,5 @@
 using PocketLegion.Core;
+using PocketLegion.Guide;
 using PocketLegion.Heroes;
 using PocketLegion.Scenes.Kit;
 
@@ -35,6 +36,10 @@ public static class PetSceneBuilder
         BuildDetail(canvas, pet.heroDetails);
         BuildEquip(canvas, pet.equipDetais);
         (pet.TeamHint, pet.TeamSlotFrames) = BuildTeam(canvas, pet.TeamSet);
+        GuideBubble.Add(canvas, false,
+            GuideBubble.At(canvas, GuideStep.RosterHero, "11517", "Canvas/BagBg/Box1"),
+            GuideBubble.At(canvas, GuideStep.LevelUp, "11518", "Canvas/HeroDetailPanel/HeroCoinLevelUpBtn"),
+            GuideBubble.At(canvas, GuideStep.Team, "11519", "Canvas/TeamSetBtn"));
     }
 
     private static void BuildGrid(Node canvas, ManagerPet.HeroBox boxes, RosterCollection collection)

@@ -1,4 +1,5 @@
 using PocketLegion.Core;
+using PocketLegion.Guide;
 using PocketLegion.Scenes.Kit;
 
 namespace PocketLegion.Scenes;
@@ -12,6 +13,9 @@ public static class SettingsPanelBuilder
 {
     private const float RowLabelX = -110;
     private const float SwitchX = 150;
+
+    /// <summary>The height of a row's buttons: six rows and the two sliders share the card.</summary>
+    private const float RowButtonHeight = 54;
 
     private static readonly Rgba HintGrey = new(0.6f, 0.64f, 0.7f);
 
@@ -41,13 +45,14 @@ public static class SettingsPanelBuilder
         settings.EffectToggle = Switch(card, "Effects", "9702", "EffectToggle", 115, VolumeSliderBuilder.LabelRise);
         VolumeSliderBuilder.Build(card, music: true, RowLabelX, 195);
         VolumeSliderBuilder.Build(card, music: false, RowLabelX, 115);
-        settings.FullscreenToggle = Switch(card, "Fullscreen", "9703", "FullscreenToggle", 35);
-        settings.LanguageToggle = LanguageChoice(card, -45);
-        (settings.SignOutRow, settings.AccountName) = SignOutRow(card, -125);
-        KeysHint(card, -198);
+        settings.FullscreenToggle = Switch(card, "Fullscreen", "9703", "FullscreenToggle", 50);
+        settings.LanguageToggle = LanguageChoice(card, -10);
+        (settings.SignOutRow, settings.AccountName) = SignOutRow(card, -78);
+        GuideRow(scene, card, -145);
+        KeysHint(card, -214);
 
-        Ui.Button(card, "QuitBtn", BtnType.BtnHandlerInSettings, "QuitBtn", -140, -275, 240, 72, Art.ButtonRed, captionKey: "9707", captionSize: 28);
-        Ui.Button(card, "SettingsClose", BtnType.BtnHandlerInSettings, "SettingsClose", 140, -275, 240, 72, Art.ButtonGreen, captionKey: "9706", captionSize: 30)
+        Ui.Button(card, "QuitBtn", BtnType.BtnHandlerInSettings, "QuitBtn", -140, -288, 240, 62, Art.ButtonRed, captionKey: "9707", captionSize: 28);
+        Ui.Button(card, "SettingsClose", BtnType.BtnHandlerInSettings, "SettingsClose", 140, -288, 240, 62, Art.ButtonGreen, captionKey: "9706", captionSize: 30)
             .WithHotkey("Escape")
             .WithHotkey("Enter")
             .WithPadButton(PadButton.Start)
@@ -96,7 +101,24 @@ public static class SettingsPanelBuilder
             ? Ui.KeyedText(card, name + "Label", labelKey, RowLabelX, y, 300, 50, 30, TextAlignment.MiddleLeft)
             : Ui.KeyedText(card, name + "Label", labelKey, RowLabelX, y + labelRise, 300, 32, 26, TextAlignment.MiddleLeft);
         label.Bold = true;
-        return Ui.Button(card, btnName, BtnType.BtnHandlerInSettings, btnName, SwitchX, y, 170, 64, Art.ButtonGreen, caption: "", captionSize: 28);
+        return Ui.Button(card, btnName, BtnType.BtnHandlerInSettings, btnName, SwitchX, y, 170, RowButtonHeight, Art.ButtonGreen, caption: "", captionSize: 28);
+    }
+
+    /// <summary>The guide row: its name, its switch and the button that starts it again.</summary>
+    private static void GuideRow(Scene scene, Node card, float y)
+    {
+        var label = Ui.KeyedText(card, "GuideLabel", "11503", -185, y, 150, 50, 30, TextAlignment.MiddleLeft);
+        label.Bold = true;
+        label.MinFontSize = 20;
+        var toggle = Ui.Button(card, "GuideToggle", BtnType.BtnHandlerInSettings, "GuideToggle", 40, y, 130, RowButtonHeight, Art.ButtonGreen, caption: "", captionSize: 26);
+        var restart = Ui.Button(card, "GuideRestart", BtnType.BtnHandlerInSettings, "GuideRestart", 195, y, 160, RowButtonHeight, Art.ButtonBlue, captionKey: "11504", captionSize: 24)
+            .WithTooltipKey("11505");
+        restart.Node.Find("Text")!.Get<Label>()!.MinFontSize = 14;
+        var guide = scene.AddRoot(new Node("GuideSwitch")).Add<GuideSwitch>();
+        guide.Toggle = toggle;
+        guide.Restart = restart;
+        guide.OnPicture = World.Current.Resources.LoadPicture(Art.ButtonGreen);
+        guide.OffPicture = World.Current.Resources.LoadPicture(Art.ButtonGrey);
     }
 
     /// <summary>
@@ -111,7 +133,7 @@ public static class SettingsPanelBuilder
         var name = Ui.Text(row, "AccountName", "", RowLabelX, -20, 300, 30, 22, TextAlignment.MiddleLeft, Art.TextDark);
         name.MinFontSize = 14;
         // Wider than a switch: "Sign out" is long in some languages.
-        Ui.Button(row, "SignOutBtn", BtnType.BtnHandlerInSettings, "SignOut", SwitchX + 20, 0, 210, 64, Art.ButtonBlue, captionKey: "9800", captionSize: 24);
+        Ui.Button(row, "SignOutBtn", BtnType.BtnHandlerInSettings, "SignOut", SwitchX + 20, 0, 210, RowButtonHeight, Art.ButtonBlue, captionKey: "9800", captionSize: 24);
         return (row.Hidden(), name);
     }
 
@@ -120,7 +142,7 @@ public static class SettingsPanelBuilder
     {
         var label = Ui.KeyedText(card, "LanguageLabel", "10301", -150, y, 220, 50, 30, TextAlignment.MiddleLeft);
         label.Bold = true;
-        return Ui.Button(card, "LanguageToggle", BtnType.BtnHandlerInSettings, "LanguageToggle", 125, y, 270, 64, Art.ButtonBlue, caption: "", captionSize: 24)
+        return Ui.Button(card, "LanguageToggle", BtnType.BtnHandlerInSettings, "LanguageToggle", 125, y, 270, RowButtonHeight, Art.ButtonBlue, caption: "", captionSize: 24)
             .WithTooltipKey("10303");
     }
 

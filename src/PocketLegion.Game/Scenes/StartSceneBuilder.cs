@@ -1,5 +1,6 @@
 using PocketLegion.Account;
 using PocketLegion.Core;
+using PocketLegion.Guide;
 using PocketLegion.Scenes.Kit;
 
 namespace PocketLegion.Scenes;
@@ -42,6 +43,9 @@ public static class StartSceneBuilder
         RegisterPanel(canvas, start.RegPanel);
         start.FirstInPanel = EntryPanel(canvas, start);
         DeleteUser(canvas, start.DelUser);
+        GuideBubble.Add(canvas, false,
+            GuideBubble.At(canvas, GuideStep.Start, "11510", "Canvas/LoginStartPanel/GuestBtn"),
+            GuideBubble.At(canvas, GuideStep.Name, "11511", "Canvas/FirstInPanel/FirstInCard/myName"));
         SettingsPanelBuilder.Build(scene, canvas);
         ScreenKeyboardBuilder.Build(scene, canvas);
     }

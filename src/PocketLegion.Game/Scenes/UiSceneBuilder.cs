@@ -1,6 +1,7 @@
 using System.Globalization;
 using PocketLegion.Account;
 using PocketLegion.Core;
+using PocketLegion.Guide;
 using PocketLegion.Hub;
 using PocketLegion.Scenes.Kit;
 
@@ -39,8 +40,24 @@ public static class UiSceneBuilder
         ui.TipPanelParent = Ui.Rect(canvas, "TipPanelParent", 0, 60, 0, 0);
         // The purchase tips rise over the shop and its cover, as every tip does.
         ui.TipPanelParent.DrawLayer = DrawLayers.Banner;
+        Guide(canvas);
         SettingsPanelBuilder.Build(scene, canvas);
     }
+
+    /// <summary>The hints that lead to the roster after the first victory, to a loot box in the bag, and to the park.</summary>
+    private static void Guide(Node canvas)
+    {
+        var profile = World.Current.Profile;
+        bool Away(string scene) => World.Current.Scenes.ActiveSceneName != scene;
+        var won = () => ProfileReading.LevelState(profile, 1, report: false) == ProfileReading.Won;
+        GuideBubble.Add(canvas, true,
+            GuideBubble.At(canvas, GuideStep.RosterNav, "11516", "Canvas/BottomBar/PetBtn", () => won() && Away(SceneNames.Pet)),
+            GuideBubble.At(canvas, GuideStep.BagNav, "11520", "Canvas/BottomBar/BagBtn", () => HasLootBox(profile) && Away(SceneNames.Bag)),
+            GuideBubble.At(canvas, GuideStep.ParkNav, "11522", "Canvas/BottomBar/ParkBtn", () => won() && Away(SceneNames.Park)));
+    }
+
+    private static bool HasLootBox(IKeyValueStore profile) =>
+        Counter.Read(profile, ProfileKeys.Bag(ManagerBag.CoinBoxItem)) > 0 || Counter.Read(profile, ProfileKeys.Bag(ManagerBag.DiamondBoxItem)) > 0;
 
     private static void TopBar(Node canvas, ManagerUi ui)
     {

@@ -1,4 +1,5 @@
 using PocketLegion.Core;
+using PocketLegion.Guide;
 using PocketLegion.Engine.Input;
 using PocketLegion.Engine.Platform;
 using PocketLegion.Headless;
@@ -60,6 +61,20 @@ public static class SceneStates
         Battle("BattleScene/won", 0.1, g => RunToEnd(g, "Canvas/WinPanel")),
         Battle("BattleScene/won, details", 0.1, g => { RunToEnd(g, "Canvas/WinPanel"); g.Press("Details"); }),
         Battle("BattleScene/lost", 0.1, g => RunToEnd(g, "Canvas/LosePanel"), weak: true),
+        // The guide's hints, each where a new player meets it.
+        Hub("AdvScene/guide: challenge", g => Guided(g, 0)),
+        Hub("AdvScene/guide: battle", g => { Guided(g, 0); g.Press("ChallengeBtn"); }),
+        Hub("HomeScene/guide: to the bag", g => Guided(g, 0)),
+        Hub("HomeScene/guide: to the roster", g => { Guided(g, 1 << (int)GuideStep.BagNav); g.Profile.SetInt(ProfileKeys.Level(1), 2); }),
+        Hub("HomeScene/guide: to the park", g => { Guided(g, (1 << (int)GuideStep.BagNav) | (1 << (int)GuideStep.RosterNav)); g.Profile.SetInt(ProfileKeys.Level(1), 2); }),
+        Hub("PetScene/guide: a hero", g => Guided(g, 0)),
+        Hub("PetScene/guide: level up", g => { Guided(g, 0); g.Press("BoxBtn", "Box1"); }),
+        Hub("PetScene/guide: team", g => Guided(g, 1 << (int)GuideStep.RosterHero)),
+        Hub("BagScene/guide: loot box", g => Guided(g, 0)),
+        Hub("ParkScene/guide: search", g => Guided(g, 0)),
+        Battle("BattleScene/guide: skill", 1.5, g => Guided(g, 0)),
+        Battle("BattleScene/guide: auto", 1.5, g => Guided(g, 1 << (int)GuideStep.Skill)),
+        Battle("BattleScene/guide: victory", 0.1, g => { Guided(g, 0); RunToEnd(g, "Canvas/WinPanel"); }),
     ];
 
     /// <summary>Starts a run and brings it to the state (the caller disposes of the game).</summary>
@@ -97,6 +112,14 @@ public static class SceneStates
             p.SetInt(ProfileKeys.AtkUp(slot), 20);
             p.SetInt(ProfileKeys.HpUp(slot), 20);
         }
+    }
+
+    /// <summary>Switches the guide on with the hints of <paramref name="seen"/> (one bit per step) already shown.</summary>
+    private static void Guided(HeadlessGame game, int seen)
+    {
+        game.Profile.SetInt(GuideProgress.OnKey, 1);
+        game.Profile.SetInt(GuideProgress.SeenKey, seen);
+        game.Advance(0.3);
     }
 
     /// <summary>Every hero back to its first-run record.</summary>

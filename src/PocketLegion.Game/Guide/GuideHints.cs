@@ -1,0 +1,338 @@
+using System.Globalization;
+using PocketLegion.Core;
+
+namespace PocketLegion.Guide;
+
+/// <summary>
+/// A scene's first-session hints, one bubble for all of them: it shows the earliest hint not yet shown whose control
+/// can be pressed now, rings that control and says how to press it with the device the player uses. A hint counts as
+/// shown once its control is pressed, its bubble is closed, or its control goes (a panel closes, the scene is left)
+/// after it has been up for a moment; covered for a while, it only hides. The bubble lets every click through, so it never stands in the way.
+/// </summary>
+public sealed class GuideHints : Behaviour
+{
+    public List<Hint> Hints = new();
+
+    /// <summary>The overlay's hints wait while a hint of the scene below shows or waits to show.</summary>
+    public bool Yields;
+
+    public Node Bubble = null!;
+
+    public Node Ring = null!;
+
+    public Label Text = null!;
+
+    public Label How = null!;
+
+    /// <summary>The hint showing now; null for none.</summary>
+    public Hint? Current { get; private set; }
+
+    /// <summary>Real seconds a hint must have been up before its control's going counts as having shown it.</summary>
+    private const double MinShown = 1;
+
+    private Node? pressTarget;
+    private double shownFor;
+    private (Vector2, Vector2)? placedFor;
+    private InputDevice shownDevice;
+    private float pulse;
+
+    public static GuideHints? Of(World world) => world.Scenes.FindComponent<GuideHints>(activeOnly: true);
+
+    protected override void OnEnable() => LanguageReader.Listen(Refill);
+
+    protected override void OnDisable()
+    {
+        LanguageReader.StopListening(Refill);
+        if (Current != null)
+        {
+            Finish(pressed: false);
+        }
+    }
+
+    protected override void OnStart()
+    {
+        var value = World.Profile.GetInt(GuideProgress.OnKey);
+        if (World.Profile.HasKey(GuideProgress.OnKey) && value is not (0 or 1))
+        {
+            World.Log.Warning($"Profile key {GuideProgress.OnKey} holds {value}, not 0 or 1; the guide reads as off.");
+        }
+        Hide();
+    }
+
+    protected override void OnUpdate()
+    {
+        var profile = World.Profile;
+        if (!GuideProgress.IsOn(profile))
+        {
+            if (Current != null)
+            {
+                Current = null;
+                Unhook();
+                Hide();
+            }
+            return;
+        }
+        if (Current != null && Current.Target() is not { ActiveInHierarchy: true })
+        {
+            // Its panel closed or its control went: it has been seen.
+            Finish(pressed: false);
+        }
+        var pick = Pick(profile);
+        if (pick != null && Yields && OtherShows())
+        {
+            pick = null;
+        }
+        if (pick != Current)
+        {
+            Unhook();
+            Current = pick;
+            if (pick == null)
+            {
+                Hide();
+                return;
+            }
+            Hook(pick);
+            shownFor = 0;
+            placedFor = null;
+            Refill();
+        }
+        if (Current == null)
+        {
+            return;
+        }
+        shownFor += World.Time.RealDeltaTime;
+        if (World.Input.LastDevice != shownDevice)
+        {
+            Refill();
+        }
+        Place(Current.Target()!);
+    }
+
+    /// <summary>The bubble's close button: this hint is done.</summary>
+    public void Close()
+    {
+        if (Current != null)
+        {
+            Finish(pressed: true);
+            Hide();
+        }
+    }
+
+    /// <summary>The bubble's skip button: the whole guide is switched off (the settings can restart it).</summary>
+    public void SkipAll()
+    {
+        World.Log.Info("The guide is switched off from a hint.");
+        if (Current != null)
+        {
+            Finish(pressed: true);
+        }
+        GuideProgress.SwitchOff(World.Profile);
+        Hide();
+    }
+
+    private Hint? Pick(IKeyValueStore profile)
+    {
+        foreach (var hint in Hints)
+        {
+            if (GuideProgress.Seen(profile, hint.Step) || hint.When?.Invoke() == false)
+            {
+                continue;
+            }
+            if (hint.Target() is { } target && World.Input.CanFocus(target))
+            {
+                return hint;
+            }
+        }
+        return null;
+    }
+
+    private bool OtherShows()
+    {
+        foreach (var other in World.Scenes.FindComponents<GuideHints>())
+        {
+            if (other != this && !other.Yields && other.IsActiveAndEnabled && (other.Current != null || other.Pick(World.Profile) != null))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private void Finish(bool pressed)
+    {
+        var step = Current!.Step;
+        Current = null;
+        Unhook();
+        if (!pressed && shownFor < MinShown)
+        {
+            // Gone before the player could read it: it shows again next time.
+            return;
+        }
+        GuideProgress.MarkSeen(World.Profile, step);
+        World.Log.Info("Guide hint shown: " + step + ".");
+    }
+
+    private void Hook(Hint hint)
+    {
+        pressTarget = hint.Target();
+        pressTarget?.Get<Button>()?.AddListener(OnTargetPressed);
+    }
+
+    private void Unhook()
+    {
+        if (pressTarget is { IsDestroyed: false })
+        {
+            pressTarget.Get<Button>()?.RemoveListener(OnTargetPressed);
+        }
+        pressTarget = null;
+    }
+
+    private void OnTargetPressed()
+    {
+        if (Current != null)
+        {
+            Finish(pressed: true);
+            Hide();
+        }
+    }
+
+    private void Hide()
+    {
+        Bubble.SetActive(false);
+        Ring.SetActive(false);
+    }
+
+    private void Refill()
+    {
+        if (Current == null)
+        {
+            return;
+        }
+        var texts = LanguageReader.getInstance();
+        shownDevice = World.Input.LastDevice;
+        Text.Text = texts.GetStr(Current.TextId);
+        How.Text = HowText(Current.Target()!, shownDevice);
+    }
+
+    /// <summary>How the control is pressed with the device in use: its own key or pad button where it has one.</summary>
+    public static string HowText(Node target, InputDevice device)
+    {
+        var texts = LanguageReader.getInstance();
+        switch (device)
+        {
+            case InputDevice.Keyboard:
+                var key = KeyOf(target, pad: false);
+                return key == null ? texts.GetStr("11532") : string.Format(CultureInfo.InvariantCulture, texts.GetStr("11531"), key);
+            case InputDevice.Pad:
+                var button = KeyOf(target, pad: true);
+                return button == null ? texts.GetStr("11534") : string.Format(CultureInfo.InvariantCulture, texts.GetStr("11533"), button);
+            default:
+                return texts.GetStr("11530");
+        }
+    }
+
+    private static string? KeyOf(Node target, bool pad)
+    {
+        foreach (var component in target.Components)
+        {
+            if (component is not Hotkey { Fallback: false } hotkey || hotkey.Key == "Escape")
+            {
+                continue;
+            }
+            var isPad = hotkey.Key.StartsWith("Pad", StringComparison.Ordinal);
+            if (isPad == pad)
+            {
+                return pad ? PadName(hotkey.Key[3..]) : hotkey.Key;
+            }
+        }
+        return null;
+    }
+
+    private static string PadName(string button) => button switch
+    {
+        "LeftTrigger" => "LT",
+        "RightTrigger" => "RT",
+        "LeftShoulder" => "LB",
+        "RightShoulder" => "RB",
+        _ => button,
+    };
+
+    /// <summary>
+    /// The ring round the control, and the bubble beside it where it covers the fewest other controls (above, below,
+    /// right, left, in that order of preference), kept on the canvas. The side is chosen again when the control moves.
+    /// </summary>
+    private void Place(Node target)
+    {
+        var (min, max) = target.WorldRect;
+        var centre = (min + max) / 2;
+        Ring.SetActive(true);
+        Bubble.SetActive(true);
+        Ring.Size = max - min + new Vector2(18, 18);
+        Ring.WorldPosition = centre;
+        pulse += (float)World.Time.RealDeltaTime;
+        if (Ring.Get<Image>() is { } ring)
+        {
+            ring.Color = ring.Color with { A = 0.65f + 0.35f * MathF.Sin(pulse * 5f) };
+        }
+        if (placedFor == (min, max))
+        {
+            return;
+        }
+        placedFor = (min, max);
+        var half = Bubble.Size / 2;
+        Span<Vector2> sides =
+        [
+            new(centre.X, max.Y + 14 + half.Y),
+            new(centre.X, min.Y - 14 - half.Y),
+            new(max.X + 14 + half.X, centre.Y),
+            new(min.X - 14 - half.X, centre.Y),
+        ];
+        var best = Vector2.Zero;
+        var fewest = int.MaxValue;
+        foreach (var side in sides)
+        {
+            var at = new Vector2(
+                Math.Clamp(side.X, half.X + 6, World.CanvasWidth - half.X - 6),
+                Math.Clamp(side.Y, half.Y + 6, World.CanvasHeight - half.Y - 6));
+            var covered = Covered(at - half, at + half, target);
+            if (covered < fewest)
+            {
+                (best, fewest) = (at, covered);
+            }
+        }
+        Bubble.WorldPosition = best;
+    }
+
+    /// <summary>How many controls a bubble there would lie over: other buttons that can be pressed, and the hinted one.</summary>
+    private int Covered(Vector2 min, Vector2 max, Node target)
+    {
+        var count = 0;
+        foreach (var button in World.Scenes.FindComponents<Button>())
+        {
+            var node = button.Node;
+            if (node.Parent == Bubble || !World.Input.CanFocus(node))
+            {
+                continue;
+            }
+            var (bMin, bMax) = node.WorldRect;
+            if (bMin.X < max.X && bMax.X > min.X && bMin.Y < max.Y && bMax.Y > min.Y)
+            {
+                // Covering the hinted control itself is worst of all.
+                count += node == target ? 100 : 1;
+            }
+        }
+        return count;
+    }
+
+    /// <summary>One hint: its step, its text, the control it points at, and when it may show.</summary>
+    public sealed class Hint
+    {
+        public GuideStep Step;
+
+        public string TextId = "";
+
+        public Func<Node?> Target = () => null;
+
+        public Func<bool>? When;
+    }
+}

@@ -1,0 +1,32 @@
+using PocketLegion.Core;
+using PocketLegion.Guide;
+
+namespace PocketLegion.Desktop.Tests.Layout;
+
+/// <summary>The guide's states really show their hint, so the audits that walk every state measure each hint's text.</summary>
+public sealed class GuideStateTests
+{
+    [Theory]
+    [InlineData("AdvScene/guide: challenge", "11512")]
+    [InlineData("AdvScene/guide: battle", "11513")]
+    [InlineData("HomeScene/guide: to the bag", "11520")]
+    [InlineData("HomeScene/guide: to the roster", "11516")]
+    [InlineData("HomeScene/guide: to the park", "11522")]
+    [InlineData("PetScene/guide: a hero", "11517")]
+    [InlineData("PetScene/guide: level up", "11518")]
+    [InlineData("PetScene/guide: team", "11519")]
+    [InlineData("BagScene/guide: loot box", "11521")]
+    [InlineData("ParkScene/guide: search", "11523")]
+    [InlineData("BattleScene/guide: skill", "11514")]
+    [InlineData("BattleScene/guide: auto", "11524")]
+    [InlineData("BattleScene/guide: victory", "11515")]
+    [InlineData("StartScene", "11510")]
+    [InlineData("StartScene/name entry", "11511")]
+    public void The_state_shows_its_hint(string state, string textId)
+    {
+        using var game = SceneStates.Open(SceneStates.All.Single(s => s.Name == state));
+        var shown = game.World.Scenes.FindComponents<GuideHints>().Where(g => g.Bubble.ActiveInHierarchy).ToList();
+        Assert.Single(shown);
+        Assert.Equal(LanguageReader.getInstance().GetStr(textId), shown[0].Text.Text);
+    }
+}
