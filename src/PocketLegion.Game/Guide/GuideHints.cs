@@ -280,21 +280,26 @@ public sealed class GuideHints : Behaviour
         }
         placedFor = (min, max);
         var half = Bubble.Size / 2;
-        Span<Vector2> sides =
-        [
-            new(centre.X, max.Y + 14 + half.Y),
-            new(centre.X, min.Y - 14 - half.Y),
-            new(max.X + 14 + half.X, centre.Y),
-            new(min.X - 14 - half.X, centre.Y),
-        ];
         var best = Vector2.Zero;
         var fewest = int.MaxValue;
-        foreach (var side in sides)
+        // Above, below, then beside; straight over or under the control first, then shifted to either side.
+        for (var i = 0; i < 8; i++)
         {
+            var side = i switch
+            {
+                0 => new Vector2(centre.X, max.Y + 14 + half.Y),
+                1 => new Vector2(centre.X, min.Y - 14 - half.Y),
+                2 => new Vector2(centre.X + half.X, max.Y + 14 + half.Y),
+                3 => new Vector2(centre.X - half.X, max.Y + 14 + half.Y),
+                4 => new Vector2(centre.X + half.X, min.Y - 14 - half.Y),
+                5 => new Vector2(centre.X - half.X, min.Y - 14 - half.Y),
+                6 => new Vector2(max.X + 14 + half.X, centre.Y),
+                _ => new Vector2(min.X - 14 - half.X, centre.Y),
+            };
             var at = new Vector2(
                 Math.Clamp(side.X, half.X + 6, World.CanvasWidth - half.X - 6),
                 Math.Clamp(side.Y, half.Y + 6, World.CanvasHeight - half.Y - 6));
-            var covered = Covered(at - half, at + half, target);
+            var covered = Covered(at, target);
             if (covered < fewest)
             {
                 (best, fewest) = (at, covered);
@@ -303,9 +308,14 @@ public sealed class GuideHints : Behaviour
         Bubble.WorldPosition = best;
     }
 
-    /// <summary>How many controls a bubble there would lie over: other buttons that can be pressed, and the hinted one.</summary>
-    private int Covered(Vector2 min, Vector2 max, Node target)
+    /// <summary>
+    /// What a bubble centred there would lie over: 1 for each other control that could be pressed, far more for one
+    /// whose centre a button of the bubble would take (a click meant for it would close the hint or the guide), and
+    /// most for the hinted control itself.
+    /// </summary>
+    private int Covered(Vector2 at, Node target)
     {
+        var half = Bubble.Size / 2;
         var count = 0;
         foreach (var button in World.Scenes.FindComponents<Button>())
         {
@@ -315,10 +325,24 @@ public sealed class GuideHints : Behaviour
                 continue;
             }
             var (bMin, bMax) = node.WorldRect;
-            if (bMin.X < max.X && bMax.X > min.X && bMin.Y < max.Y && bMax.Y > min.Y)
+            if (bMin.X >= at.X + half.X || bMax.X <= at.X - half.X || bMin.Y >= at.Y + half.Y || bMax.Y <= at.Y - half.Y)
             {
-                // Covering the hinted control itself is worst of all.
-                count += node == target ? 100 : 1;
+                continue;
+            }
+            count += node == target ? 1000 : 1;
+            var middle = (bMin + bMax) / 2;
+            foreach (var own in Bubble.Children)
+            {
+                if (own.Get<Button>() == null)
+                {
+                    continue;
+                }
+                var ownMin = at + own.AnchoredPosition - own.Size / 2;
+                var ownMax = at + own.AnchoredPosition + own.Size / 2;
+                if (middle.X >= ownMin.X && middle.X <= ownMax.X && middle.Y >= ownMin.Y && middle.Y <= ownMax.Y)
+                {
+                    count += 100;
+                }
             }
         }
         return count;

@@ -1,4 +1,5 @@
 using PocketLegion.Core;
+using PocketLegion.Engine.Widgets;
 using PocketLegion.Guide;
 
 namespace PocketLegion.Desktop.Tests.Layout;
@@ -28,5 +29,24 @@ public sealed class GuideStateTests
         var shown = game.World.Scenes.FindComponents<GuideHints>().Where(g => g.Bubble.ActiveInHierarchy).ToList();
         Assert.Single(shown);
         Assert.Equal(LanguageReader.getInstance().GetStr(textId), shown[0].Text.Text);
+
+        // The bubble lets every click through but on its own two buttons, and those lie on no other control's centre.
+        var bubble = shown[0].Bubble;
+        foreach (var scene in game.World.Scenes.Loaded)
+        {
+            foreach (var root in scene.Roots)
+            {
+                root.Walk(node =>
+                {
+                    if (node.Parent == bubble || node.Get<Button>() is not { CanClick: true } || !node.ActiveInHierarchy)
+                    {
+                        return;
+                    }
+                    var (min, max) = node.WorldRect;
+                    var hit = game.World.Input.HitTest((min + max) / 2);
+                    Assert.False(hit != null && hit.Parent == bubble, $"The hint's {hit?.Name} lies on {node.PathName}.");
+                });
+            }
+        }
     }
 }

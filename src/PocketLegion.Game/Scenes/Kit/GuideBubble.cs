@@ -42,7 +42,7 @@ public static class GuideBubble
         Ui.Button(bubble.Node, "GuideClose", BtnType.BtnHandler, "GuideClose", 176, 40, 36, 36, Art.Close)
             .WithTooltipKey("11536")
             .AddListener(guide.Close);
-        Ui.Button(bubble.Node, "GuideSkip", BtnType.BtnHandler, "GuideSkip", 124, -38, 136, 38, Art.ButtonGrey, captionKey: "11535", captionSize: 17)
+        Ui.Button(bubble.Node, "GuideSkip", BtnType.BtnHandler, "GuideSkip", 124, -38, 136, 40, Art.ButtonBlue, captionKey: "11535", captionSize: 17)
             .AddListener(guide.SkipAll);
         bubble.Node.SetActive(false);
         ring.Node.SetActive(false);
