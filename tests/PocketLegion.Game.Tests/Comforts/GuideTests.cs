@@ -213,6 +213,29 @@ public sealed class GuideTests
         Assert.False(GuideProgress.Seen(game.Profile, GuideStep.Challenge));
     }
 
+    [Fact]
+    public void A_hint_follows_the_language_and_one_gone_before_it_could_be_read_comes_back()
+    {
+        using var game = NewPlayer("AdvScene");
+        var texts = LanguageReader.getInstance();
+        texts.Choose(1);
+        game.Advance(0.1);
+        Assert.Equal(texts.GetStr("11512"), Shown(game));
+        texts.Choose(0);
+
+        // Left at once for another scene: the map's hint was up for a moment only, and shows on the next visit.
+        game.World.Scenes.LoadScene("HomeScene");
+        game.Advance(0.5);
+        Assert.False(GuideProgress.Seen(game.Profile, GuideStep.Challenge));
+        game.World.Scenes.LoadScene("AdvScene");
+        game.Advance(0.5);
+        Assert.Equal(T("11512"), Shown(game));
+        game.Advance(1.2);
+        game.World.Scenes.LoadScene("HomeScene");
+        game.Advance(0.2);
+        Assert.True(GuideProgress.Seen(game.Profile, GuideStep.Challenge));
+    }
+
     /// <summary>A scene opened for a player who keeps the guide on and has seen no hint yet.</summary>
     private static HeadlessGame NewPlayer(string scene)
     {
