@@ -10,6 +10,11 @@ internal sealed class TooltipPass
     private readonly Dictionary<string, TextLayout> tooltipLayouts = new(StringComparer.Ordinal);
     private Button? tooltipButton;
     private double hoverSince;
+    private Button? placedFor;
+    private float placedAtX;
+    private string placedText = "";
+    private Rectangle placed;
+    private double placedAt;
 
     public TooltipPass(World world, FontBook font)
     {
@@ -18,7 +23,11 @@ internal sealed class TooltipPass
     }
 
     /// <summary>Drops the kept layouts (the font's measures changed).</summary>
-    public void Forget() => tooltipLayouts.Clear();
+    public void Forget()
+    {
+        tooltipLayouts.Clear();
+        placedFor = null;
+    }
 
     public void Draw()
     {
@@ -40,8 +49,16 @@ internal sealed class TooltipPass
             layout.Build(font, hovered.Tooltip, 22, new Vector2(width + 2, 24), TextAlignment.MiddleLeft, false);
             tooltipLayouts[hovered.Tooltip] = layout;
         }
-        var (min, max) = hovered.Node.WorldRect;
-        var box = TooltipRule.Place(min, max, world.Input.PointerPosition.X, new Vector2(layout.Box.X + 24, 36));
+        var pointerX = world.Input.PointerPosition.X;
+        if (placedFor != hovered || placedAtX != pointerX || placedText != hovered.Tooltip || world.Time.RealTime - placedAt > 0.5)
+        {
+            // Looked for again when the pointer or the text moves, or now and then as the scene changes: the search
+            // walks the scenes, not worth a frame.
+            placedAt = world.Time.RealTime;
+            placed = TooltipRule.Place(world, hovered, pointerX, TooltipRule.Size(font.Metrics, hovered.Tooltip), font.Metrics);
+            (placedFor, placedAtX, placedText) = (hovered, pointerX, hovered.Tooltip);
+        }
+        var box = placed;
         Raylib.DrawRectangleRounded(box, 0.4f, 6, Paint.Of(new Color(30, 24, 48, 235)));
         foreach (var g in layout.Glyphs)
         {

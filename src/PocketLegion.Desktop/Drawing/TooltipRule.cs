@@ -1,14 +1,21 @@
+using PocketLegion.Engine.Scenes;
+
 namespace PocketLegion.Desktop.Drawing;
 
 /// <summary>
 /// Which button's tooltip may show and where its box goes. A tooltip shows only while the pointer really lands on its
 /// button: a cover or panel that opened under a still pointer (the victory panel, a reward pop-up) hides it. The box
-/// sits just above the button (below it when there is no room above), so it never hides the button's own caption.
+/// stays on the canvas and clear of its button, of every other button or field a click could reach and of every text
+/// in view: just above the button where that is free, else below, beside it, or slid along; only where no place is
+/// free does it take the one that covers least.
 /// </summary>
 internal static class TooltipRule
 {
     private const float Gap = 8;
     private const float Edge = 4;
+    private const float SlideStep = 24;
+    private const int NearSlides = 12;
+    private const float TextPad = 4;
 
     /// <summary>The hovered button when its tooltip may be drawn now, else null.</summary>
     public static Button? Showing(World world)
@@ -28,20 +35,183 @@ internal static class TooltipRule
         return null;
     }
 
+    /// <summary>Height of a tooltip's text, and the box around it (canvas units).</summary>
+    public const float TextSize = 22;
+
+    /// <summary>The box a tooltip's text takes: its width and a padding on each side, one line high.</summary>
+    public static Vector2 Size(GlyphMetrics font, string text) => new(TextLayout.Measure(font, text, text.Length, TextSize, false) + 2 + 24, 36);
+
     /// <summary>
-    /// The tooltip box (screen units: top-left origin, y down) of the given size for a button whose canvas rectangle
-    /// is (min, max), centred on the pointer's x and kept on the canvas.
+    /// The tooltip box (screen units: top-left origin, y down) of the given size for the button, near the pointer's x,
+    /// on the canvas and off every other control and shown text (see <see cref="Obstacles"/>).
     /// </summary>
-    public static Rectangle Place(Vector2 buttonMin, Vector2 buttonMax, float pointerX, Vector2 size)
+    public static Rectangle Place(World world, Button button, float pointerX, Vector2 size, GlyphMetrics font)
     {
-        var buttonTop = World.CanvasHeight - buttonMax.Y;
-        var buttonBottom = World.CanvasHeight - buttonMin.Y;
-        var y = buttonTop - Gap - size.Y;
-        if (y < Edge)
+        var (min, max) = button.Node.WorldRect;
+        var obstacles = Obstacles(world, button.Node, font);
+        obstacles.Add(ToScreen(min, max));
+        Rectangle? best = null;
+        var bestCover = float.MaxValue;
+        foreach (var box in Candidates(min, max, pointerX, size))
         {
-            y = buttonBottom + Gap;
+            var cover = 0f;
+            foreach (var o in obstacles)
+            {
+                cover += Overlap(box, o);
+            }
+            if (cover <= 0.01f)
+            {
+                return box;
+            }
+            if (cover < bestCover)
+            {
+                bestCover = cover;
+                best = box;
+            }
         }
-        var x = Math.Clamp(pointerX - size.X / 2f, Edge, World.CanvasWidth - Edge - size.X);
-        return new Rectangle(x, Math.Clamp(y, Edge, World.CanvasHeight - Edge - size.Y), size.X, size.Y);
+        return best ?? Clamp(pointerX - size.X / 2f, World.CanvasHeight - max.Y - Gap - size.Y, size);
+    }
+
+    /// <summary>
+    /// What a tooltip must not cover, in screen units: every other button or field a click could reach, and the ink of
+    /// every text in view (a text under a cover or panel is not in view), the hovered button's own texts aside.
+    /// </summary>
+    public static List<Rectangle> Obstacles(World world, Node hovered, GlyphMetrics font)
+    {
+        var order = new OrderFinder(new Dictionary<Node, int>());
+        DrawOrder.Walk(world.Scenes.Loaded, ref order);
+        var found = new List<Rectangle>();
+        var layout = new TextLayout();
+        foreach (var (node, index) in order.Met)
+        {
+            if (Within(node, hovered) || !node.ActiveInHierarchy)
+            {
+                continue;
+            }
+            var (min, max) = node.WorldRect;
+            if (world.Input.CanFocus(node))
+            {
+                found.Add(ToScreen(min, max));
+                continue;
+            }
+            if (node.Get<Label>() is not { Enabled: true } label || string.IsNullOrEmpty(label.Text) || label.Color.A < 0.02f || !InView(world, node, index, order.Met))
+            {
+                continue;
+            }
+            layout.Build(font, label.Text, label.FontSize, node.Size, label.Alignment, label.WordWrap, label.MinFontSize);
+            var scale = new Vector2(MathF.Abs(node.LossyScale.X), MathF.Abs(node.LossyScale.Y));
+            // The ink with room for an outline or a bold stroke around it.
+            var pad = TextPad * scale.Y;
+            found.Add(new Rectangle(min.X + layout.Left * scale.X - pad, World.CanvasHeight - max.Y + layout.Top * scale.Y - pad,
+                (layout.Right - layout.Left) * scale.X + 2 * pad, layout.Height * scale.Y + 2 * pad));
+        }
+        return found;
+    }
+
+    /// <summary>
+    /// Whether a text can be seen: what takes the pointer at its centre is nothing, what it is drawn on, or something
+    /// drawn before it.
+    /// </summary>
+    private static bool InView(World world, Node node, int index, Dictionary<Node, int> order)
+    {
+        var (min, max) = node.WorldRect;
+        var centre = (min + max) / 2;
+        if (centre.X < 0 || centre.Y < 0 || centre.X > World.CanvasWidth || centre.Y > World.CanvasHeight)
+        {
+            return false;
+        }
+        var top = world.Input.HitTest(centre);
+        return top == null || Within(node, top) || (order.TryGetValue(top, out var topIndex) && topIndex < index);
+    }
+
+    /// <summary>
+    /// Places to try, best first: above the button (at the pointer's x, then slid either way), below it, beside it;
+    /// then anywhere on the canvas, nearest to the button first.
+    /// </summary>
+    private static IEnumerable<Rectangle> Candidates(Vector2 min, Vector2 max, float pointerX, Vector2 size)
+    {
+        var top = World.CanvasHeight - max.Y;
+        var bottom = World.CanvasHeight - min.Y;
+        var middle = (top + bottom) / 2f - size.Y / 2f;
+        foreach (var y in new[] { top - Gap - size.Y, bottom + Gap })
+        {
+            for (var k = 0; k <= NearSlides; k++)
+            {
+                foreach (var sign in k == 0 ? [0] : new[] { -1, 1 })
+                {
+                    var x = pointerX - size.X / 2f + sign * k * SlideStep;
+                    if (Fits(x, y, size))
+                    {
+                        yield return new Rectangle(x, y, size.X, size.Y);
+                    }
+                }
+            }
+        }
+        foreach (var x in new[] { max.X + Gap, min.X - Gap - size.X })
+        {
+            for (var k = 0; k <= NearSlides; k++)
+            {
+                foreach (var sign in k == 0 ? [0] : new[] { -1, 1 })
+                {
+                    var y = middle + sign * k * SlideStep / 2;
+                    if (Fits(x, y, size))
+                    {
+                        yield return new Rectangle(x, y, size.X, size.Y);
+                    }
+                }
+            }
+        }
+        var centre = new Vector2((min.X + max.X) / 2f, (top + bottom) / 2f);
+        var grid = new List<(float Distance, Rectangle Box)>();
+        for (var y = Edge; y + size.Y <= World.CanvasHeight - Edge; y += SlideStep / 2)
+        {
+            for (var x = Edge; x + size.X <= World.CanvasWidth - Edge; x += SlideStep)
+            {
+                grid.Add((Vector2.Distance(centre, new Vector2(x + size.X / 2f, y + size.Y / 2f)), new Rectangle(x, y, size.X, size.Y)));
+            }
+        }
+        grid.Sort((a, b) => a.Distance.CompareTo(b.Distance));
+        foreach (var (_, box) in grid)
+        {
+            yield return box;
+        }
+    }
+
+    private static bool Fits(float x, float y, Vector2 size) =>
+        x >= Edge && y >= Edge && x + size.X <= World.CanvasWidth - Edge && y + size.Y <= World.CanvasHeight - Edge;
+
+    private static Rectangle Clamp(float x, float y, Vector2 size) => new(
+        Math.Clamp(x, Edge, MathF.Max(Edge, World.CanvasWidth - Edge - size.X)),
+        Math.Clamp(y, Edge, MathF.Max(Edge, World.CanvasHeight - Edge - size.Y)),
+        size.X, size.Y);
+
+    private static float Overlap(Rectangle a, Rectangle b)
+    {
+        var w = MathF.Min(a.X + a.Width, b.X + b.Width) - MathF.Max(a.X, b.X);
+        var h = MathF.Min(a.Y + a.Height, b.Y + b.Height) - MathF.Max(a.Y, b.Y);
+        return w > 0 && h > 0 ? w * h : 0;
+    }
+
+    private static Rectangle ToScreen(Vector2 min, Vector2 max) => new(min.X, World.CanvasHeight - max.Y, max.X - min.X, max.Y - min.Y);
+
+    private static bool Within(Node node, Node ancestor)
+    {
+        for (var n = node; n != null; n = n.Parent)
+        {
+            if (n == ancestor)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private readonly struct OrderFinder : IDrawOrderVisitor
+    {
+        public OrderFinder(Dictionary<Node, int> met) => Met = met;
+
+        public Dictionary<Node, int> Met { get; }
+
+        public void Visit(Node node) => Met.TryAdd(node, Met.Count);
     }
 }

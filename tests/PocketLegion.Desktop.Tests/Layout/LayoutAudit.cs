@@ -80,7 +80,86 @@ internal static class LayoutAudit
                 });
             }
         }
+        TooltipProblems(game, font, problems);
         return problems;
+    }
+
+    /// <summary>
+    /// Every tooltip of a button a click could reach, with the pointer at the button's left, middle and right: its box
+    /// lies on the canvas, off its button, off every other reachable button or field and off every text in view.
+    /// </summary>
+    private static void TooltipProblems(HeadlessGame game, GlyphMetrics font, List<string> problems)
+    {
+        var world = game.World;
+        var controls = new List<Node>();
+        var texts = new List<(Node Node, (Vector2 Min, Vector2 Max) Ink)>();
+        var layout = new TextLayout();
+        foreach (var scene in world.Scenes.AllScenes())
+        {
+            foreach (var root in scene.Roots)
+            {
+                root.Walk(node =>
+                {
+                    if (!node.ActiveInHierarchy)
+                    {
+                        return;
+                    }
+                    if (world.Input.CanFocus(node))
+                    {
+                        controls.Add(node);
+                    }
+                    var (min, max) = node.WorldRect;
+                    if (node.Get<Label>() is { Enabled: true } label && label.Text.Length > 0 && label.Color.A >= 0.02f
+                        && world.Input.HitTest((min + max) / 2) is var top && (top == null || IsWithin(node, top)))
+                    {
+                        layout.Build(font, label.Text, label.FontSize, node.Size, label.Alignment, label.WordWrap, label.MinFontSize);
+                        texts.Add((node, Ink(label, layout)));
+                    }
+                });
+            }
+        }
+        foreach (var node in controls)
+        {
+            if (node.Get<Button>() is not { Tooltip.Length: > 0 } button)
+            {
+                continue;
+            }
+            var (min, max) = node.WorldRect;
+            var size = TooltipRule.Size(font, button.Tooltip);
+            foreach (var pointerX in new[] { min.X + 2, (min.X + max.X) / 2, max.X - 2 })
+            {
+                var box = TooltipRule.Place(world, button, pointerX, size, font);
+                // In canvas units, y up, as the nodes are.
+                var boxMin = new Vector2(box.X, PocketLegion.Engine.World.CanvasHeight - box.Y - box.Height);
+                var boxMax = new Vector2(box.X + box.Width, PocketLegion.Engine.World.CanvasHeight - box.Y);
+                var what = $"The tooltip \"{button.Tooltip}\" of {Where(node)}";
+                if (boxMin.X < 0 || boxMin.Y < 0 || boxMax.X > PocketLegion.Engine.World.CanvasWidth || boxMax.Y > PocketLegion.Engine.World.CanvasHeight)
+                {
+                    problems.Add($"{what} leaves the window.");
+                }
+                var covered = controls.Where(c => !IsWithin(c, node) && !IsWithin(node, c)).Select(c => (Name: Where(c), Rect: c.WorldRect))
+                    .Concat([(Name: Where(node), Rect: (min, max))])
+                    .Concat(texts.Where(t => !IsWithin(t.Node, node)).Select(t => (Name: $"{Where(t.Node)} \"{t.Node.Get<Label>()!.Text}\"", Rect: t.Ink)))
+                    .FirstOrDefault(o => o.Rect.Item1.X < boxMax.X - 0.5f && o.Rect.Item2.X > boxMin.X + 0.5f && o.Rect.Item1.Y < boxMax.Y - 0.5f && o.Rect.Item2.Y > boxMin.Y + 0.5f);
+                if (covered.Name != null)
+                {
+                    problems.Add($"{what} covers {covered.Name}.");
+                    break;
+                }
+            }
+        }
+    }
+
+    private static bool IsWithin(Node node, Node ancestor)
+    {
+        for (var n = node; n != null; n = n.Parent)
+        {
+            if (n == ancestor)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>Fails with every problem listed when a text of the loaded scenes does not fit or is too small.</summary>

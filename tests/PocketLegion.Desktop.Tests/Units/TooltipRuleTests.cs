@@ -49,7 +49,7 @@ public sealed class TooltipRuleTests
         var (min, max) = node.WorldRect;
         foreach (var pointerX in new[] { min.X + 2, (min.X + max.X) / 2, max.X - 2 })
         {
-            var box = TooltipRule.Place(min, max, pointerX, new Vector2(320, 36));
+            var box = TooltipRule.Place(game.World, node.Get<Button>()!, pointerX, new Vector2(320, 36), LayoutAudit.Font());
             var top = World.CanvasHeight - max.Y;
             var bottom = World.CanvasHeight - min.Y;
             Assert.True(box.Y + box.Height <= top || box.Y >= bottom, $"The tooltip of {button} covers the button.");
