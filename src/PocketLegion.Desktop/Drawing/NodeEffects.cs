@@ -1,3 +1,5 @@
+using PocketLegion.Core;
+
 namespace PocketLegion.Desktop.Drawing;
 
 /// <summary>
@@ -9,12 +11,10 @@ internal sealed class NodeEffects
     public const double AttackSeconds = 0.5;
     public const double InjuredSeconds = 0.45;
     public const double GiftSeconds = 0.8;
-    public const double TipSeconds = 1.6;
+    /// <summary>A lone tip banner's rise, in canvas units from its node's place: where it starts and where it comes to rest.</summary>
+    public const float TipRiseFrom = TipRise.Start;
 
-    /// <summary>A tip banner's rise, in canvas units from its node's place: where it starts and where it comes to rest.</summary>
-    public const float TipRiseFrom = -70f;
-
-    public const float TipRiseTo = 120f;
+    public const float TipRiseTo = TipRise.Start + TipRise.FullRise;
     public const double SlideSeconds = 0.35;
     public const double NumberSeconds = 0.7;
 
@@ -148,10 +148,10 @@ internal sealed class NodeEffects
             }
             case "TipRise":
             {
-                var p = (float)Math.Clamp(elapsed / TipSeconds, 0, 1);
-                var y = TipRiseFrom + (TipRiseTo - TipRiseFrom) * EaseOut(Math.Min(1f, p / 0.7f));
-                var alpha = p < 0.08f ? p / 0.08f : p > 0.65f ? 1f - (p - 0.65f) / 0.35f : 1f;
-                return look.Then(centre, Vector2.One, new Vector2(0, y), Math.Max(0f, alpha), Vector4.One);
+                // The banner's place and how far it rises are the game's (a banner stands clear of others up).
+                var rise = animator.Node.Get<TipRise>();
+                var y = rise?.Offset(elapsed) ?? 0f;
+                return look.Then(centre, Vector2.One, new Vector2(0, y), TipRise.Alpha(elapsed), Vector4.One);
             }
             case "Play":
             {

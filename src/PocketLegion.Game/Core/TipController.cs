@@ -13,6 +13,8 @@ public sealed class TipController
     /// <summary>The pool in creation order: each node's label and whether it is free.</summary>
     public Dictionary<Node, (Label Text, bool Free)> TipDict = new();
 
+    private readonly List<Node> keepClear = new();
+
     private TipController()
     {
     }
@@ -102,6 +104,23 @@ public sealed class TipController
         parent.DrawLayer = DrawLayers.Banner;
         return parent;
     }
+
+    /// <summary>
+    /// While <paramref name="area"/> shows (a moment the player watches), banners rise clear of its rectangle. Kept
+    /// until the node is gone; naming it again changes nothing.
+    /// </summary>
+    public void KeepClearOf(Node area)
+    {
+        keepClear.RemoveAll(static n => n.IsDestroyed);
+        if (!keepClear.Contains(area))
+        {
+            keepClear.Add(area);
+        }
+    }
+
+    /// <summary>The canvas rectangles of the areas banners keep clear of that show now.</summary>
+    public List<(Vector2 Min, Vector2 Max)> AreasToKeepClear() =>
+        keepClear.Where(static n => !n.IsDestroyed && n.ActiveInHierarchy).Select(static n => n.WorldRect).ToList();
 
     public void ReturnTip(Node TipPanel)
     {

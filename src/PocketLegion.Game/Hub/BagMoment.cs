@@ -38,6 +38,9 @@ public sealed class BagMoment : Behaviour
 
     public Label HeroName = null!;
 
+    /// <summary>What of the new hero's moment a tip must not cover: its title, picture and name at full size.</summary>
+    public Node HeroArea = null!;
+
     private double time = double.MaxValue;
     private double length;
     private bool heroMoment;
@@ -59,6 +62,7 @@ public sealed class BagMoment : Behaviour
         Hero.Picture = picture;
         HeroName.Text = HeroNames.Of(hero);
         Begin(HeroSeconds, hero: true);
+        TipController.GetInstance().KeepClearOf(HeroArea);
     }
 
     protected override void OnUpdate()
@@ -91,6 +95,7 @@ public sealed class BagMoment : Behaviour
         var fade = (float)Math.Clamp((length - time) / 0.3, 0, 1);
         Dim.Color = Dim.Color.WithAlpha(0.45f * fade);
         HeroGroup.SetActive(heroMoment);
+        HeroArea.SetActive(heroMoment);
         if (heroMoment)
         {
             Box.Node.SetActive(false);

@@ -281,8 +281,9 @@ public sealed class ManagerBag : Behaviour
         {
             Spend(n, c, UnlockCost, "Get_Role_Pieces");
             profile.SetString(ProfileKeys.Hero(n), HeroRecord.MarkOwned(record));
-            Tip("1006");
+            // The moment first: the tip then rises clear of it.
             Moments?.Welcome(n, Picture(n));
+            Tip("1006");
         }
         else
         {

@@ -146,7 +146,11 @@ public static class BagSceneBuilder
         name.Bold = true;
         name.Outline = true;
 
+        // The title's top to the name's foot, the width of the title: what a tip rising meanwhile keeps clear of.
+        var heroArea = Ui.Rect(root, "NewHeroArea", 0, 43, 900, 412);
+
         var moment = controller.Node.Add<BagMoment>();
+        moment.HeroArea = heroArea;
         moment.Root = root;
         moment.Dim = dim;
         moment.Burst = burst;
