@@ -124,7 +124,7 @@ public sealed partial class ManagerPet : Behaviour
             if (caption != null)
             {
                 caption.SetActive(true);
-                SetText(caption.Get<Label>(), "Lv. " + HeroRecord.Split(HeroRecord.Read(World.Profile, hero))[0]);
+                SetText(caption.Get<Label>(), LanguageReader.getInstance().GetStr("11200").Replace("{0}", HeroRecord.Split(HeroRecord.Read(World.Profile, hero))[0], StringComparison.Ordinal));
             }
         }
         Collection?.Show(TrueOrder);
@@ -153,6 +153,7 @@ public sealed partial class ManagerPet : Behaviour
             }
         }
         ShowTeam();
+        updateLevelTextList();
     }
 
     private Picture? HeroPic(int hero) => hero >= 1 && hero <= HeroPics.Count ? HeroPics[hero - 1] : null;

@@ -126,6 +126,34 @@ public sealed class LanguageTableTests
     }
 
     /// <summary>
+    /// A text left in English in another language's column is a text not translated; only names and the few words the
+    /// languages share are the same.
+    /// </summary>
+    [Fact]
+    public void No_text_is_left_in_english_in_another_language()
+    {
+        var shared = new HashSet<string>
+        {
+            "9100 *", "10004 *", "10012 *", "10007 de", "6005 de", "10066 de", "9912 *", "10324 *",
+            "9510 fr", "9511 fr", "9512 fr", "10213 fr", "9106 it", "9107 it", "10200 pt",
+        };
+        var codes = new[] { "de", "fr", "es", "pt", "it" };
+        var lines = File.ReadAllText(Path.Combine(RepoRoot(), "assets", "CSV", "Language.csv")).Split("\r\n");
+        var left = new List<string>();
+        foreach (var columns in lines.Skip(1).Select(l => l.Split(',')).Where(c => c.Length == 8))
+        {
+            for (var i = 0; i < codes.Length; i++)
+            {
+                if (columns[3 + i] == columns[2] && columns[2].Any(char.IsLetter) && !shared.Contains(columns[1] + " *") && !shared.Contains(columns[1] + " " + codes[i]))
+                {
+                    left.Add($"{columns[1]} ({codes[i]}): \"{columns[2]}\"");
+                }
+            }
+        }
+        Assert.Empty(left);
+    }
+
+    /// <summary>
     /// Every short all-digit string literal of the game's code is a text id, except the few that are numbers or the
     /// stems of ids built in code ("600" + button, "400" + skill).
     /// </summary>

@@ -31,6 +31,17 @@ public sealed class PetSceneTests
         Assert.False(game.IsShown("TeamPanel"));
     }
 
+    [Theory]
+    [InlineData("en", "Lv. 5")]
+    [InlineData("de", "St. 5")]
+    [InlineData("fr", "Niv. 5")]
+    [InlineData("it", "Liv. 5")]
+    public void The_level_caption_of_a_box_speaks_the_language_shown(string language, string caption)
+    {
+        using var game = SceneRun.Open("PetScene", p => p.SetString("Hero1", "5_1_1_1_1_1"), new HeadlessOptions { SystemLanguage = language });
+        Assert.Equal(caption, game.TextOf("Canvas/BagBg/Box1/LevelText"));
+    }
+
     [Fact]
     public void Grid_lists_owned_heroes_in_ascending_order_and_reads_damaged_records_as_first_run()
     {
