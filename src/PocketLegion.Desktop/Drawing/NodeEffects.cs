@@ -150,7 +150,7 @@ internal sealed class NodeEffects
             {
                 // The banner's place and how far it rises are the game's (a banner stands clear of others up).
                 var rise = animator.Node.Get<TipRise>();
-                var y = rise?.Offset(elapsed) ?? 0f;
+                var y = rise?.Offset(elapsed) ?? TipRise.OffsetFor(TipRise.FullRise, elapsed);
                 return look.Then(centre, Vector2.One, new Vector2(0, y), TipRise.Alpha(elapsed), Vector4.One);
             }
             case "Play":

@@ -35,11 +35,14 @@ public sealed class TipRise : Behaviour, IAnimationPlayer
     public float Rise { get; private set; } = FullRise;
 
     /// <summary>How far above its place the banner is drawn <paramref name="elapsed"/> scaled seconds after its rise began.</summary>
-    public float Offset(double elapsed)
+    public float Offset(double elapsed) => OffsetFor(Rise, elapsed);
+
+    /// <summary>How far above its place a banner that rises <paramref name="rise"/> is drawn after <paramref name="elapsed"/> scaled seconds.</summary>
+    public static float OffsetFor(float rise, double elapsed)
     {
         var p = (float)Math.Clamp(elapsed / Duration, 0, 1);
         var t = Math.Min(1f, p / 0.7f);
-        return Start + Rise * (1f - (1f - t) * (1f - t));
+        return Start + rise * (1f - (1f - t) * (1f - t));
     }
 
     /// <summary>How opaque the banner is <paramref name="elapsed"/> scaled seconds after its rise began.</summary>
