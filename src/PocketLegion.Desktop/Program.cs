@@ -130,6 +130,7 @@ public static class Program
         });
         PocketLegionGame.Install(world);
         host.NameProduct = id => ShopPacks.Describe(world, id);
+        host.NameOfKey = key => ShopPacks.NameOf(world, key);
         host.Translate = DesktopHost.GameText;
         window.SetIcon(world.Resources.LoadPicture("Image/ui/app_icon"));
 
@@ -156,7 +157,7 @@ public static class Program
             input.Pump(window.Box, sheet != null);
             if (sheet != null)
             {
-                HandleSheet(host, input.Pointer, input.PadSheetChoice);
+                HandleSheet(host, sheet, input.Pointer, input.PadSheetChoice);
             }
             host.Update(world);
             world.Tick(dt);
@@ -221,7 +222,7 @@ public static class Program
         return profile;
     }
 
-    private static void HandleSheet(DesktopHost host, Vector2 pointer, bool? padChoice)
+    private static void HandleSheet(DesktopHost host, HostSheet sheet, Vector2 pointer, bool? padChoice)
     {
         if (padChoice is { } chosen)
         {
@@ -237,11 +238,11 @@ public static class Program
         }
         else if (Raylib.IsMouseButtonReleased(MouseButton.Left))
         {
-            if (HostSheet.Over(HostSheet.ConfirmCentre, pointer))
+            if (HostSheet.Over(sheet.ConfirmAt, pointer))
             {
                 host.Choose(true);
             }
-            else if (HostSheet.Over(HostSheet.CancelCentre, pointer))
+            else if (!sheet.OneButton && HostSheet.Over(HostSheet.CancelCentre, pointer))
             {
                 host.Choose(false);
             }

@@ -8,12 +8,13 @@ namespace PocketLegion.Desktop.Host;
 /// <summary>
 /// The desktop's stand-in for the phone's host app: local accounts (salted PBKDF2 hashes in accounts.db), external
 /// sign-in and purchases confirmed by the player in the host's own sheet, analytics as JSON lines in analytics.jsonl.
-/// The shop is a local one: each pack is granted free once per local day (kept in packs.db); a pack claimed today
-/// is refused, and the game hears a failed purchase. A claim is recorded only once the game has taken (and saved) the
-/// pack it brings, so a program ended in between never leaves a claim without its reward.
+/// The shop is a local one: one pack a day is free, whichever the player picks (kept in packs.db); once today's is
+/// taken every pack is refused until the next local day, and the game hears a failed purchase. The game asks how
+/// today's offer stands (<see cref="IDailyOffer"/>) to show it on the packs. A claim is recorded only once the game has taken
+/// (and saved) the pack it brings, so a program ended in between never leaves a claim without its reward.
 /// Every answer is delivered on the main thread a few frames after its request, never inside it.
 /// </summary>
-public sealed class DesktopHost : IHostBridge
+public sealed class DesktopHost : IHostBridge, IDailyOffer
 {
     /// <summary>Frames between a request and the earliest answer.</summary>
     public const int AnswerDelayFrames = 3;
@@ -54,6 +55,9 @@ public sealed class DesktopHost : IHostBridge
 
     /// <summary>How the player sees a store product ("1,500 coins") and the key it is granted under; set once the game runs.</summary>
     public Func<string, (string Name, string Key)?>? NameProduct { get; set; }
+
+    /// <summary>How the player sees the pack granted under a key ("1,500 coins"); null for a key the shop does not know.</summary>
+    public Func<string, string?>? NameOfKey { get; set; }
 
     /// <summary>
     /// The sheets' texts in the language the game shows, by text id; null or empty for an id it lacks, and without it
@@ -121,24 +125,15 @@ public sealed class DesktopHost : IHostBridge
         Later(sheet.NodeName, sheet.AnswerMethod, Task.FromResult(!confirmed ? reason : sheet.ConfirmAnswer));
     }
 
-    /// <summary>The purchase sheet: the pack as the player sees it, and whether it is free today or when it is again.</summary>
+    /// <summary>
+    /// The purchase sheet: the pack as the player sees it, and whether today's free pack is still to be taken or, with
+    /// one button, which pack took it and when the next is free.
+    /// </summary>
     private HostSheet PurchaseSheet(string productId)
     {
         var (name, key) = NameProduct?.Invoke(productId) ?? (Clip(productId), productId);
-        var now = clock.Now;
-        var store = OpenGrants();
-        bool free;
-        try
-        {
-            free = store != null && !claiming.Contains(key) && store.IsFree(key, DateOnly.FromDateTime(now));
-        }
-        catch (SqliteException e)
-        {
-            log.Error($"The pack record {grantsFile} cannot be read ({e.Message}); the purchase is refused.");
-            store = null;
-            free = false;
-        }
-        if (store == null)
+        var offer = Today();
+        if (offer == null)
         {
             return new HostSheet(Text("10313", "Shop closed"), Text("10314", "The shop cannot be reached."), Text("10315", "Please try again later."), UiNode, "ShopResult")
             {
@@ -147,27 +142,48 @@ public sealed class DesktopHost : IHostBridge
                 CancelCaption = Text("10323", "Cancel"),
             };
         }
-        if (free)
+        if (offer.TakenToday == null)
         {
             return new HostSheet(Text("10316", "Confirm purchase"), Text("10317", "Buy {0}?").Replace("{0}", name, StringComparison.Ordinal),
-                Text("10318", "Free today: each pack once a day."), UiNode, "ShopResult")
+                Text("10318", "Free today: one pack a day, the one you pick."), UiNode, "ShopResult")
             {
                 Claim = key,
                 ConfirmCaption = Text("10322", "Confirm"),
                 CancelCaption = Text("10323", "Cancel"),
             };
         }
-        var wait = now.Date.AddDays(1) - now;
-        var until = wait.Hours > 0
-            ? string.Create(CultureInfo.InvariantCulture, $"{wait.Hours} h {wait.Minutes} min")
-            : string.Create(CultureInfo.InvariantCulture, $"{Math.Max(1, wait.Minutes)} min");
-        return new HostSheet(Text("10319", "Claimed today"), Text("10320", "{0}: already claimed today.").Replace("{0}", name, StringComparison.Ordinal),
-            Text("10321", "Free again tomorrow, in {0}.").Replace("{0}", until, StringComparison.Ordinal), UiNode, "ShopResult")
+        var taken = NameOfKey?.Invoke(offer.TakenToday) ?? offer.TakenToday;
+        return new HostSheet(Text("10319", "Claimed today"), Text("10320", "Today's free pack was {0}.").Replace("{0}", taken, StringComparison.Ordinal),
+            Text("10321", "The next free pack comes in {0}.").Replace("{0}", PocketLegion.Hub.ManagerUi.WaitText(offer.UntilNext), StringComparison.Ordinal), UiNode, "ShopResult")
         {
             ConfirmAnswer = ClaimedToday,
             ConfirmCaption = Text("10324", "OK"),
-            CancelCaption = Text("10323", "Cancel"),
+            OneButton = true,
         };
+    }
+
+    /// <summary>How today's free pack stands by the host's clock; null while the pack record cannot be read.</summary>
+    public DailyOfferState? Today()
+    {
+        var now = clock.Now;
+        var store = OpenGrants();
+        if (store == null)
+        {
+            return null;
+        }
+        try
+        {
+            var today = DateOnly.FromDateTime(now);
+            // A claim whose answer is still on its way takes the day as a recorded one does.
+            var taken = claiming.Count > 0 ? (claiming.First(), today) : store.TakenOn(today);
+            var next = taken is { } t ? t.Item2.AddDays(1).ToDateTime(TimeOnly.MinValue) : now.Date.AddDays(1);
+            return new DailyOfferState(taken?.Item1, next - now);
+        }
+        catch (SqliteException e)
+        {
+            log.Error($"The pack record {grantsFile} cannot be read ({e.Message}); the purchase is refused.");
+            return null;
+        }
     }
 
     /// <summary>A text of the game's language table in the language shown now; null where the table lacks the id.</summary>
@@ -189,8 +205,8 @@ public sealed class DesktopHost : IHostBridge
             {
                 return ShopUnavailable;
             }
-            var free = !claiming.Contains(key) && store.IsFree(key, day);
-            log.Info(free ? $"Pack {Clip(key)} granted for today." : $"Pack {Clip(key)} was claimed today already; refused.");
+            var free = claiming.Count == 0 && store.TakenOn(day) == null;
+            log.Info(free ? $"Pack {Clip(key)} granted for today." : $"Today's free pack was taken already; pack {Clip(key)} is refused.");
             if (free)
             {
                 claiming.Add(key);

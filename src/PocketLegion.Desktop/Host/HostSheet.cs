@@ -41,6 +41,12 @@ public sealed class HostSheet
     /// <summary>The caption of the cancel button.</summary>
     public string CancelCaption { get; init; } = "Cancel";
 
+    /// <summary>A sheet that only tells something has one button, in the middle: its confirm button (Esc still closes it).</summary>
+    public bool OneButton { get; init; }
+
+    /// <summary>Centre of this sheet's confirm button on the canvas (y up).</summary>
+    public Vector2 ConfirmAt => OneButton ? new Vector2(World.CanvasWidth / 2f, ConfirmCentre.Y) : ConfirmCentre;
+
     /// <summary>The pack that Confirm claims for today, if the sheet offers one; its grant decides the answer.</summary>
     public string? Claim { get; init; }
 
@@ -63,8 +69,11 @@ public sealed class HostSheet
         Centred(font, Title, rect.X + w / 2f, rect.Y + 52, 40, new Color(52, 40, 80, 255), bold: true);
         Centred(font, Message, rect.X + w / 2f, rect.Y + 118, 28, new Color(70, 62, 96, 255));
         Centred(font, Detail, rect.X + w / 2f, rect.Y + 160, 21, new Color(110, 100, 130, 255));
-        ButtonAt(font, textures, confirm, ConfirmCentre, ConfirmCaption, pointer, down, new Color(90, 190, 90, 255));
-        ButtonAt(font, textures, cancel, CancelCentre, CancelCaption, pointer, down, new Color(220, 90, 90, 255));
+        ButtonAt(font, textures, confirm, ConfirmAt, ConfirmCaption, pointer, down, new Color(90, 190, 90, 255));
+        if (!OneButton)
+        {
+            ButtonAt(font, textures, cancel, CancelCentre, CancelCaption, pointer, down, new Color(220, 90, 90, 255));
+        }
     }
 
     private static void ButtonAt(FontBook font, TextureCache textures, Picture? picture, Vector2 centre, string caption, Vector2 pointer, bool down, Color plain)

@@ -4,8 +4,9 @@ using Microsoft.Data.Sqlite;
 namespace PocketLegion.Desktop.Host;
 
 /// <summary>
-/// The desktop host's own record of the shop packs it has granted: each pack is free once per local day. Kept in its
-/// own SQLite file, apart from the game's profile, as a store's records would be.
+/// The desktop host's own record of the shop packs it has granted: one pack a day is free, whichever the player picks.
+/// Kept in its own SQLite file, apart from the game's profile, as a store's records would be: one row per pack with
+/// the day it was last granted ("yyyy-MM-dd"), so a record of any earlier version reads the same.
 /// </summary>
 public sealed class PackGrants
 {
@@ -22,33 +23,57 @@ public sealed class PackGrants
         cmd.ExecuteNonQuery();
     }
 
-    /// <summary>Whether the pack may be granted on <paramref name="today"/>: never granted, or last granted on an earlier day.</summary>
-    public bool IsFree(string pack, DateOnly today) => LastGrant(pack) is not { } last || last < today;
+    /// <summary>
+    /// The pack that took the day's free pack on or after <paramref name="today"/>, or null while today's is free. A
+    /// grant dated later than today (the clock was put back) still counts: a day is never free twice.
+    /// </summary>
+    public (string Pack, DateOnly Day)? TakenOn(DateOnly today)
+    {
+        using var c = Open();
+        return Latest(c) is { } latest && latest.Day >= today ? latest : null;
+    }
 
-    /// <summary>Grants the pack for <paramref name="today"/> when it is free; false when it was granted today already.</summary>
+    /// <summary>Grants the pack for <paramref name="today"/> when today's free pack is still to be taken; false when it is taken.</summary>
     public bool TryGrant(string pack, DateOnly today)
     {
-        if (!IsFree(pack, today))
+        using var c = Open();
+        // One write transaction for the look and the grant, so two sheets cannot both take the day.
+        using var tx = c.BeginTransaction();
+        if (Latest(c, tx) is { } latest && latest.Day >= today)
         {
             return false;
         }
-        using var c = Open();
         using var cmd = c.CreateCommand();
+        cmd.Transaction = tx;
         cmd.CommandText = "INSERT INTO grants (pack, day) VALUES ($pack, $day) ON CONFLICT(pack) DO UPDATE SET day = excluded.day";
         cmd.Parameters.AddWithValue("$pack", pack);
         cmd.Parameters.AddWithValue("$day", today.ToString(DayFormat, CultureInfo.InvariantCulture));
         cmd.ExecuteNonQuery();
+        tx.Commit();
         return true;
     }
 
-    /// <summary>The day the pack was last granted; null when never, or when the stored day cannot be read.</summary>
-    private DateOnly? LastGrant(string pack)
+    /// <summary>The latest grant; rows whose day cannot be read are passed over.</summary>
+    private static (string Pack, DateOnly Day)? Latest(SqliteConnection c, SqliteTransaction? tx = null)
     {
-        using var c = Open();
         using var cmd = c.CreateCommand();
-        cmd.CommandText = "SELECT day FROM grants WHERE pack = $pack";
-        cmd.Parameters.AddWithValue("$pack", pack);
-        return cmd.ExecuteScalar() is string day && DateOnly.TryParseExact(day, DayFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var d) ? d : null;
+        cmd.Transaction = tx;
+        cmd.CommandText = "SELECT pack, day FROM grants";
+        using var reader = cmd.ExecuteReader();
+        (string Pack, DateOnly Day)? latest = null;
+        while (reader.Read())
+        {
+            if (reader.IsDBNull(0) || reader.IsDBNull(1) || reader.GetValue(1) is not string day
+                || !DateOnly.TryParseExact(day, DayFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var d))
+            {
+                continue;
+            }
+            if (latest == null || d > latest.Value.Day)
+            {
+                latest = (reader.GetString(0), d);
+            }
+        }
+        return latest;
     }
 
     private SqliteConnection Open()

@@ -23,7 +23,30 @@ public static class ShopPacks
             return null;
         }
         var coins = shop.isCoinOrDia == 1;
-        var amount = shop.RechargeNumList[k].ToString("N0", CultureInfo.InvariantCulture);
-        return (amount + (coins ? " coins" : " diamonds"), productId + (coins ? ":coins" : ":diamonds"));
+        return (Name(shop.RechargeNumList[k], coins), ManagerUi.PackKey(productId, coins));
     }
+
+    /// <summary>The name of the pack granted under a key ("pack_5:coins" is "1,500 coins"); null for a key the shop does not know.</summary>
+    public static string? NameOf(World world, string key)
+    {
+        var shop = world.Scenes.FindComponent<ManagerUi>();
+        if (shop == null)
+        {
+            return null;
+        }
+        for (var k = 0; k < shop.ProductIds.Count && k < shop.RechargeNumList.Count; k++)
+        {
+            foreach (var coins in new[] { true, false })
+            {
+                if (ManagerUi.PackKey(shop.ProductIds[k], coins) == key)
+                {
+                    return Name(shop.RechargeNumList[k], coins);
+                }
+            }
+        }
+        return null;
+    }
+
+    private static string Name(int amount, bool coins) =>
+        amount.ToString("N0", CultureInfo.InvariantCulture) + (coins ? " coins" : " diamonds");
 }

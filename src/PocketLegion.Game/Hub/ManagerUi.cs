@@ -7,7 +7,7 @@ namespace PocketLegion.Hub;
 /// The overlay over every hub scene: the player's name and balances, the six navigation buttons and the shop.
 /// It has no bus of its own: its buttons raise "BtnHandlerInUI" on the bus of the hub scene below.
 /// </summary>
-public sealed class ManagerUi : Behaviour, IHostAnswerReceiver
+public sealed partial class ManagerUi : Behaviour, IHostAnswerReceiver
 {
     /// <summary>How long a purchase may stay unanswered, in scaled seconds.</summary>
     public const double PurchaseTimeout = 25;
@@ -125,12 +125,14 @@ public sealed class ManagerUi : Behaviour, IHostAnswerReceiver
                 isCoinOrDia = 1;
                 RechargePanel?.SetActive(true);
                 CoinRechargePanel?.SetActive(true);
+                ShowOffer();
                 break;
             case "DiaChargeBtn":
                 StaticMes.VorelCallSendEvent("Open_DiamondChargePanel", "1");
                 isCoinOrDia = -1;
                 RechargePanel?.SetActive(true);
                 DiaRechargePanel?.SetActive(true);
+                ShowOffer();
                 break;
             case "CloseRecharge":
                 RechargePanel?.SetActive(false);
@@ -166,6 +168,7 @@ public sealed class ManagerUi : Behaviour, IHostAnswerReceiver
             StaticMes.VorelCallSendEvent("Charge_Fail", "1");
             TipController.GetInstance().ShowTip(language.GetStr("6008"), TipPanelParent);
         }
+        ShowOffer();
     }
 
     /// <summary>
@@ -205,12 +208,14 @@ public sealed class ManagerUi : Behaviour, IHostAnswerReceiver
     {
         EEEvent.LLLstart("BtnHandlerInUI", UiSceneBtn);
         LanguageReader.Listen(UiPos);
+        LanguageReader.Listen(ShowOffer);
     }
 
     protected override void OnDisable()
     {
         EEEvent.LLLstop("BtnHandlerInUI", UiSceneBtn);
         LanguageReader.StopListening(UiPos);
+        LanguageReader.StopListening(ShowOffer);
     }
 
     /// <summary>A navigation button: the network check (no network asks for the start scene first), the event, the load.</summary>

@@ -122,8 +122,13 @@ public static class UiSceneBuilder
             .WithTooltipKey("9228")
             .WithHotkey("Escape");
         ui.RechargePanel = panel;
-        ui.CoinRechargePanel = ShopPage(window, ui, "CoinRechargePanel", "CoinPack", Art.Coin, "9200", "9202");
-        ui.DiaRechargePanel = ShopPage(window, ui, "DiaRechargePanel", "DiaPack", Art.Diamond, "9201", "9203");
+        ui.CoinRechargePanel = ShopPage(window, ui, "CoinRechargePanel", "CoinPack", Art.Coin, "9200", "9202", ui.CoinPackOffers);
+        ui.DiaRechargePanel = ShopPage(window, ui, "DiaRechargePanel", "DiaPack", Art.Diamond, "9201", "9203", ui.DiaPackOffers);
+        // Where the host's store gives a pack a day: how today's stands, under the packs.
+        var note = Ui.Text(window, "OfferNote", "", 0, -238, 780, 40, 24, TextAlignment.MiddleCenter, Art.TextDark);
+        note.Bold = true;
+        note.MinFontSize = 16;
+        ui.OfferNote = note;
         for (var k = 1; k <= PackCount; k++)
         {
             ui.ProductIds.Add("pack_" + k.ToString(CultureInfo.InvariantCulture));
@@ -131,7 +136,7 @@ public static class UiSceneBuilder
     }
 
     /// <summary>One shop page: its title and a grid of nine packs, pack k buying the k-th amount.</summary>
-    private static Node ShopPage(Node window, ManagerUi ui, string name, string packPrefix, string icon, string titleKey, string tipKey)
+    private static Node ShopPage(Node window, ManagerUi ui, string name, string packPrefix, string icon, string titleKey, string tipKey, List<Label> offers)
     {
         var page = Ui.Rect(window, name, 0, 0, 880, 560).Hidden();
         var title = Ui.KeyedText(page, "Title", titleKey, 0, 236, 600, 56, 38);
@@ -148,10 +153,16 @@ public static class UiSceneBuilder
             {
                 pack.WithFirstFocus();
             }
-            Ui.Picture(pack.Node, "Icon", icon, -72, 0, 72, 72).PreserveAspect = true;
-            var text = Ui.Text(pack.Node, "Amount", amount, 34, 0, 140, 52, 34, TextAlignment.MiddleCenter, Art.Gold);
+            Ui.Picture(pack.Node, "Icon", icon, -72, 12, 64, 64).PreserveAspect = true;
+            var text = Ui.Text(pack.Node, "Amount", amount, 34, 12, 140, 52, 34, TextAlignment.MiddleCenter, Art.Gold);
             text.Bold = true;
             text.Outline = true;
+            // Free today, taken today, or when the next free pack comes (shown only where the store gives one).
+            var offer = Ui.Text(pack.Node, "Offer", "", 0, -36, 215, 28, 20, TextAlignment.MiddleCenter, Art.TextDark);
+            offer.Bold = true;
+            offer.MinFontSize = 14;
+            offer.Node.SetActive(false);
+            offers.Add(offer);
         }
         return page;
     }

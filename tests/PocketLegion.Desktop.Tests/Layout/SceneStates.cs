@@ -35,6 +35,11 @@ public static class SceneStates
         Hub("AdvScene/challenge, Auto differs", g => { Weak(g.Profile); g.Press("LevelBtn", "Level3"); g.Press("ChallengeBtn"); }),
         Hub("AdvScene/coin shop", g => g.Press("CoinChargeBtn")),
         Hub("AdvScene/diamond shop", g => g.Press("DiaChargeBtn")),
+        Hub("AdvScene/coin shop, today's pack taken", g =>
+        {
+            g.Host.Offer = new TakenOffer("pack_9:coins", new TimeSpan(23, 59, 0));
+            g.Press("CoinChargeBtn");
+        }),
         Hub("AdvScene/settings", g => g.Press("SettingsBtn")),
         Hub("AdvScene/settings, signed in", g => { g.Profile.SetString("Account", "WWWWWWWWWWWWWWWWWWWWWWWW"); g.Press("SettingsBtn"); }),
         Hub("HomeScene"),
@@ -134,6 +139,12 @@ public static class SceneStates
             p.SetInt(ProfileKeys.AtkUp(slot), 0);
             p.SetInt(ProfileKeys.HpUp(slot), 0);
         }
+    }
+
+    /// <summary>A store whose free pack of today is taken.</summary>
+    private sealed record TakenOffer(string Pack, TimeSpan UntilNext) : IDailyOffer
+    {
+        public DailyOfferState? Today() => new(Pack, UntilNext);
     }
 
     private static State Hub(string name, Action<HeadlessGame>? then = null) => new(name, g =>

@@ -8,6 +8,8 @@ namespace PocketLegion.Desktop.Tests.Units;
 /// <summary>The desktop host answers a few frames after a request, on the frame loop, never inside the request.</summary>
 public sealed class DesktopHostTests : IDisposable
 {
+    private const string Shop = "Canvas/RechargePanel/ShopWindow/";
+
     private readonly string dir = Path.Combine(Path.GetTempPath(), "pl-host-" + Guid.NewGuid().ToString("N"));
     private readonly HeadlessGame game = HeadlessGame.Start();
 
@@ -62,52 +64,79 @@ public sealed class DesktopHostTests : IDisposable
     }
 
     [Fact]
-    public void The_sheet_names_the_pack_as_the_shop_shows_it_and_grants_each_pack_once_a_day()
+    public void One_pack_a_day_is_free_whichever_the_player_picks_and_the_shop_says_how_today_stands()
     {
         var clock = new ManualClock(new DateTime(2026, 5, 1, 21, 30, 0));
         var host = OpenShop(clock);
         game.Press("CoinChargeBtn");
-        var coins = game.Profile.GetInt("Coin");
+        var (coins, diamonds) = (game.Profile.GetInt("Coin"), game.Profile.GetInt("Diamond"));
+        Assert.Equal("One pack a day is free: pick any.", game.TextOf("OfferNote"));
+        Assert.Equal("Free today", game.TextOf(Shop + "CoinRechargePanel/CoinPack5/Offer"));
 
         Ask(host, "CoinPack5");
         Assert.Equal("Buy 1,500 coins?", host.Sheet?.Message);
         Assert.StartsWith("Free today", host.Sheet?.Detail);
         Buy(host);
         Assert.Equal(coins + 1500, game.Profile.GetInt("Coin"));
+        Assert.Equal("Claimed today", game.TextOf(Shop + "CoinRechargePanel/CoinPack5/Offer"));
+        Assert.Equal("Free in 2 h 30 min", game.TextOf(Shop + "CoinRechargePanel/CoinPack1/Offer"));
+        Assert.Equal("Today's free pack is taken. The next comes in 2 h 30 min.", game.TextOf("OfferNote"));
 
-        // The same pack again that day: the sheet says when it is free again, and Confirm is a failed purchase.
-        Ask(host, "CoinPack5");
-        Assert.Equal("Free again tomorrow, in 2 h 30 min.", host.Sheet?.Detail);
-        Buy(host);
-        Assert.Equal(coins + 1500, game.Profile.GetInt("Coin"));
-        Assert.Equal("Purchase\u00A0failed.", game.Tips[^1]);
+        // Every other pack, the same amount in diamonds too, is taken with it: one sheet, one button, a failed purchase.
+        foreach (var (page, pack) in new[] { ("CoinChargeBtn", "CoinPack5"), ("CoinChargeBtn", "CoinPack1"), ("DiaChargeBtn", "DiaPack5") })
+        {
+            game.Press("CloseRecharge");
+            game.Press(page);
+            Ask(host, pack);
+            Assert.Equal(("Claimed today", true, "OK"), (host.Sheet?.Title, host.Sheet?.OneButton, host.Sheet?.ConfirmCaption));
+            Assert.Equal("Today's free pack was 1,500 coins.", host.Sheet?.Message);
+            Assert.Equal("The next free pack comes in 2 h 30 min.", host.Sheet?.Detail);
+            Buy(host);
+            Assert.Equal("Purchase\u00A0failed.", game.Tips[^1]);
+        }
+        Assert.Equal((coins + 1500, diamonds), (game.Profile.GetInt("Coin"), game.Profile.GetInt("Diamond")));
 
-        // Another pack, and the same amount in diamonds, are packs of their own.
-        Ask(host, "CoinPack1");
-        Assert.Equal("Buy 100 coins?", host.Sheet?.Message);
-        host.Choose(false);
-        Deliver(host);
-        game.Press("CloseRecharge");
-        game.Press("DiaChargeBtn");
-        Ask(host, "DiaPack5");
-        Assert.Equal("Buy 1,500 diamonds?", host.Sheet?.Message);
-        Assert.StartsWith("Free today", host.Sheet?.Detail);
-        host.Choose(false);
-        Deliver(host);
-
-        // The record is the host's own and outlives it; the next day the pack is free again.
+        // The record is the host's own and outlives it; the shop counts down, and the next day any pack is free again.
         var next = OpenShop(clock);
-        game.Press("CloseRecharge");
-        game.Press("CoinChargeBtn");
-        Ask(next, "CoinPack5");
-        Assert.StartsWith("Free again tomorrow", next.Sheet?.Detail);
+        game.Host.Offer = next;
+        clock.Now = clock.Now.AddMinutes(95);
+        game.Advance(1.1);
+        Assert.Equal("Free in 55 min", game.TextOf(Shop + "DiaRechargePanel/DiaPack1/Offer"));
+        Ask(next, "DiaPack9");
+        Assert.Equal("Claimed today", next.Sheet?.Title);
         next.Choose(false);
         Deliver(next);
-        clock.Now = clock.Now.AddHours(3);
-        Ask(next, "CoinPack5");
+        clock.Now = clock.Now.AddHours(1);
+        game.Advance(1.1);
+        Assert.Equal("Free today", game.TextOf(Shop + "DiaRechargePanel/DiaPack9/Offer"));
+        Ask(next, "DiaPack9");
         Assert.StartsWith("Free today", next.Sheet?.Detail);
         Buy(next);
-        Assert.Equal(coins + 3000, game.Profile.GetInt("Coin"));
+        Assert.Equal(diamonds + 10000, game.Profile.GetInt("Diamond"));
+    }
+
+    [Fact]
+    public void A_record_of_every_pack_claimed_on_one_day_still_reads_and_a_day_is_never_free_twice()
+    {
+        // A record as an earlier version kept it: each pack with its own last day, several on one day.
+        var file = Path.Combine(dir, "packs.db");
+        using (var c = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={file};Pooling=False"))
+        {
+            c.Open();
+            using var cmd = c.CreateCommand();
+            cmd.CommandText = "CREATE TABLE grants (pack TEXT PRIMARY KEY NOT NULL, day TEXT NOT NULL);"
+                + "INSERT INTO grants VALUES ('pack_1:coins', '2026-04-30'), ('pack_2:coins', '2026-05-01'), ('pack_3:diamonds', 'not a day');";
+            cmd.ExecuteNonQuery();
+        }
+        var grants = new PackGrants(file);
+        Assert.Equal(("pack_2:coins", new DateOnly(2026, 5, 1)), grants.TakenOn(new DateOnly(2026, 5, 1)));
+        Assert.False(grants.TryGrant("pack_1:coins", new DateOnly(2026, 5, 1)));
+        // The clock put back a day: that day was had already.
+        Assert.NotNull(grants.TakenOn(new DateOnly(2026, 4, 30)));
+        Assert.False(grants.TryGrant("pack_4:coins", new DateOnly(2026, 4, 30)));
+        Assert.Null(grants.TakenOn(new DateOnly(2026, 5, 2)));
+        Assert.True(grants.TryGrant("pack_3:diamonds", new DateOnly(2026, 5, 2)));
+        Assert.False(grants.TryGrant("pack_4:coins", new DateOnly(2026, 5, 2)));
     }
 
     [Fact]
@@ -121,7 +150,7 @@ public sealed class DesktopHostTests : IDisposable
         host.Choose(true);
         // A second sheet for the same pack while the first answer is on its way finds it taken.
         Ask(host, "CoinPack1");
-        Assert.StartsWith("Free again tomorrow", host.Sheet?.Detail);
+        Assert.StartsWith("The next free pack comes in", host.Sheet?.Detail);
         host.Choose(false);
 
         // The program ended before the answer reached the game: the pack was never claimed.
@@ -132,7 +161,7 @@ public sealed class DesktopHostTests : IDisposable
         Assert.True(game.Profile.GetInt("Coin") > coins);
         var third = new DesktopHost(dir, game.World.Log, clock) { NameProduct = id => ShopPacks.Describe(game.World, id) };
         Ask(third, "CoinPack1");
-        Assert.StartsWith("Free again tomorrow", third.Sheet?.Detail);
+        Assert.StartsWith("The next free pack comes in", third.Sheet?.Detail);
         third.Choose(false);
     }
 
@@ -149,7 +178,7 @@ public sealed class DesktopHostTests : IDisposable
         Assert.StartsWith("Heute gratis", host.Sheet?.Detail);
         Buy(host);
         Ask(host, "CoinPack5");
-        Assert.Equal("Morgen wieder gratis, in 2 h 30 min.", host.Sheet?.Detail);
+        Assert.Equal("Das nächste Gratis-Paket kommt in 2 h 30 min.", host.Sheet?.Detail);
     }
 
     [Fact]
@@ -202,7 +231,8 @@ public sealed class DesktopHostTests : IDisposable
     /// <summary>A host on this test's folder whose sheets name packs from the game's shop, with the map and overlay open.</summary>
     private DesktopHost OpenShop(IClock clock)
     {
-        var host = new DesktopHost(dir, game.World.Log, clock) { NameProduct = id => ShopPacks.Describe(game.World, id) };
+        var host = new DesktopHost(dir, game.World.Log, clock) { NameProduct = id => ShopPacks.Describe(game.World, id), NameOfKey = key => ShopPacks.NameOf(game.World, key) };
+        game.Host.Offer = host;
         if (game.ActiveScene != "AdvScene")
         {
             game.Profile.SetString("myName", "Tester");
