@@ -157,7 +157,7 @@ public static class Program
             input.Pump(window.Box, sheet != null);
             if (sheet != null)
             {
-                HandleSheet(host, sheet, input.Pointer, input.PadSheetChoice);
+                HandleSheet(host, sheet, input.Pointer, input.PadSheetChoice, input.MissedClicks > 0);
             }
             host.Update(world);
             world.Tick(dt);
@@ -171,11 +171,13 @@ public static class Program
                 window.EndCanvas();
                 screenshots.BeforePresent(world, window);
                 window.Present();
+                input.AfterPoll();
                 playerShots.AfterPresent(clock.Now);
             }
             else
             {
                 window.PresentNothing();
+                input.AfterPoll();
             }
             stats.EndWork();
             bench?.EndFrame();
@@ -222,7 +224,7 @@ public static class Program
         return profile;
     }
 
-    private static void HandleSheet(DesktopHost host, HostSheet sheet, Vector2 pointer, bool? padChoice)
+    private static void HandleSheet(DesktopHost host, HostSheet sheet, Vector2 pointer, bool? padChoice, bool quickClick)
     {
         if (padChoice is { } chosen)
         {
@@ -236,7 +238,7 @@ public static class Program
         {
             host.Choose(false);
         }
-        else if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+        else if (Raylib.IsMouseButtonReleased(MouseButton.Left) || quickClick)
         {
             if (HostSheet.Over(sheet.ConfirmAt, pointer))
             {

@@ -23,6 +23,7 @@ internal sealed class InputPump
     private readonly StringBuilder typed = new();
     private readonly PadReader pads;
     private readonly PadScript? padScript;
+    private readonly QuickClicks? quickClicks;
     private readonly List<PadEvent> padPresses = new();
     private Vector2 lastPointer = new(float.NaN, float.NaN);
     private MouseCursor cursor = MouseCursor.Default;
@@ -36,7 +37,14 @@ internal sealed class InputPump
         this.renderer = renderer;
         pads = new PadReader(log);
         padScript = PadScript.FromEnvironment(log);
+        quickClicks = QuickClicks.Open(log);
     }
+
+    /// <summary>Left clicks pressed and released between the last two polls that the windowing library did not see.</summary>
+    public int MissedClicks { get; private set; }
+
+    /// <summary>Right after the windowing library's poll (the end of a frame): reads what it may have missed.</summary>
+    public void AfterPoll() => quickClicks?.Read();
 
     /// <summary>Where the pointer is on the canvas this frame.</summary>
     public Vector2 Pointer { get; private set; }
@@ -50,6 +58,9 @@ internal sealed class InputPump
         var input = world.Input;
         Pointer = box.WindowToCanvas(Raylib.GetMousePosition());
         ReadPads();
+        // Only a click the library saw nothing of, over this window: never one it saw, nor one on another window.
+        var seen = Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Left) || Raylib.IsMouseButtonDown(MouseButton.Left);
+        MissedClicks = !seen && Raylib.IsCursorOnScreen() ? quickClicks?.Count ?? 0 : 0;
         PadSheetChoice = null;
         if (captured)
         {
@@ -73,7 +84,7 @@ internal sealed class InputPump
         }
 
         // Hover follows the pointer; under a still pointer it is looked at again after a click or a scene change.
-        var buttons = Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Left);
+        var buttons = Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Left) || MissedClicks > 0;
         var scenes = world.Scenes.Loaded.Count;
         var active = world.Scenes.ActiveSceneName;
         if (Pointer != lastPointer || buttons || scenes != lastSceneCount || !ReferenceEquals(active, lastActiveScene) || ++idleFrames == 2)
@@ -104,6 +115,15 @@ internal sealed class InputPump
         }
         if (Raylib.IsMouseButtonReleased(MouseButton.Left))
         {
+            input.PointerUp(Pointer);
+        }
+        for (var i = 0; i < MissedClicks; i++)
+        {
+            input.PointerDown(Pointer);
+            if (input.Focused is { } quickField && quickField.Node.ContainsWorldPoint(Pointer))
+            {
+                quickField.MoveCaretTo(renderer.CaretIndexAt(quickField, Pointer.X), false);
+            }
             input.PointerUp(Pointer);
         }
 
