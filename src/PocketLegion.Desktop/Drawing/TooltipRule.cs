@@ -100,8 +100,9 @@ internal static class TooltipRule
             }
             layout.Build(font, label.Text, label.FontSize, node.Size, label.Alignment, label.WordWrap, label.MinFontSize);
             var scale = new Vector2(MathF.Abs(node.LossyScale.X), MathF.Abs(node.LossyScale.Y));
-            // The ink with room for an outline or a bold stroke around it.
-            var pad = TextPad * scale.Y;
+            // The ink with room for its outline (wide on a large title) or bold stroke around it.
+            var outline = label.Outline ? layout.DrawnSize * FontAtlas.OutlineShare * MathF.Max(1f, label.OutlineWidth) * 1.3f : 0f;
+            var pad = (TextPad + outline) * scale.Y;
             found.Add(new Rectangle(min.X + layout.Left * scale.X - pad, World.CanvasHeight - max.Y + layout.Top * scale.Y - pad,
                 (layout.Right - layout.Left) * scale.X + 2 * pad, layout.Height * scale.Y + 2 * pad));
         }

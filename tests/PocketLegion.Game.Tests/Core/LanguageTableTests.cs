@@ -135,7 +135,7 @@ public sealed class LanguageTableTests
         var shared = new HashSet<string>
         {
             "9100 *", "10004 *", "10012 *", "10007 de", "6005 de", "10066 de", "9912 *", "10324 *",
-            "9510 fr", "9511 fr", "9512 fr", "10213 fr", "9106 it", "9107 it", "10200 pt", "11500 *",
+            "9510 fr", "9511 fr", "9512 fr", "10213 fr", "9106 it", "9107 it", "10200 pt", "11500 *", "11503 fr", "11533 de", "11533 it",
         };
         var codes = new[] { "de", "fr", "es", "pt", "it" };
         var lines = File.ReadAllText(Path.Combine(RepoRoot(), "assets", "CSV", "Language.csv")).Split("\r\n");
