@@ -118,6 +118,9 @@ public sealed class AutoSkillsTests
         Assert.True(run.Battle.Auto!.On);
         run.Game.Pad(PadButton.RightTrigger);
         Assert.False(run.Battle.Auto.On);
+        // And by the focus ring, as every button.
+        run.Game.PadPress("AutoBtn");
+        Assert.True(run.Battle.Auto.On);
     }
 
     private static void SetTeam(IKeyValueStore profile, string team, string record)

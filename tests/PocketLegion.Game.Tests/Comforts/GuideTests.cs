@@ -139,6 +139,12 @@ public sealed class GuideTests
         game.Advance(0.1);
         Assert.Equal(expected, game.World.Scenes.FindComponents<GuideHints>().Single(g => g.Bubble.ActiveInHierarchy).How.Text);
         Assert.NotNull(Shown(game));
+        if (device == InputDevice.Pad)
+        {
+            // The bubble's own buttons are reached by the pad as any other.
+            Assert.True(game.PadCanReach("GuideSkip"));
+            Assert.True(game.PadCanReach("GuideClose"));
+        }
     }
 
     [Fact]
