@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using PocketLegion.Battle;
 using PocketLegion.Core;
 using PocketLegion.Scenes;
@@ -8,11 +9,16 @@ namespace PocketLegion.Bench;
 /// <summary>
 /// Simulation speed: whole level-10 battles in the headless game on virtual time, as battle time over wall time,
 /// fought by a strong team (three raised heroes) so that each is a whole won battle, skills, falls and victory panel
-/// included. One unmeasured battle first lets the JIT compile the battle code, as it would have in a long play session.
+/// included. Each battle is timed whole, as a tool playing many battles pays for it: the harness started with its
+/// profile in memory, the battle loaded and fought to its end panel, and the harness disposed. A few unmeasured battles
+/// first let the JIT compile the battle code, as it would have in a long run of battles.
 /// </summary>
 public static class SimulationBench
 {
     private const int Level = 10;
+    private const int WarmupBattles = 5;
+    private const int MeasuredBattles = 50;
+    private const double Budget = 5000;
     private const double CheckEverySeconds = 0.25;
     private const double GiveUpAfterSeconds = 30 * 60;
 
@@ -22,20 +28,16 @@ public static class SimulationBench
     public static IEnumerable<Figure> Run(BenchOptions options)
     {
         string? failure = null;
-        double battleSeconds = 0, wallSeconds = 0;
-        var battles = 0;
-        var outcomes = new List<string>();
+        var battles = new List<Played>();
         try
         {
-            _ = PlayBattle(seed: 1);
-            var measured = options.Short ? 2 : 6;
-            for (var seed = 2; battles < measured; seed++)
+            for (var seed = 1; seed <= WarmupBattles; seed++)
             {
-                var (battle, wall, outcome) = PlayBattle(seed);
-                battleSeconds += battle;
-                wallSeconds += wall;
-                battles++;
-                outcomes.Add(outcome);
+                _ = PlayBattle(seed);
+            }
+            for (var seed = WarmupBattles + 1; battles.Count < MeasuredBattles; seed++)
+            {
+                battles.Add(PlayBattle(seed));
             }
         }
         catch (Exception e) when (e is InvalidOperationException or TimeoutException)
@@ -43,43 +45,62 @@ public static class SimulationBench
             failure = e.Message.Split('\n')[0];
         }
 
-        if (failure == null && outcomes.Any(o => o != "won"))
+        if (failure == null && battles.Any(b => b.Outcome != "won"))
         {
-            failure = $"the strong team did not win every battle ({string.Join(", ", outcomes)})";
+            failure = $"the strong team did not win every battle ({string.Join(", ", battles.Select(b => b.Outcome))})";
         }
-        var speed = failure == null && wallSeconds > 0 ? battleSeconds / wallSeconds : (double?)null;
-        var detail = failure ?? $"{battles} battles of level {Level}: {battleSeconds / battles:F1} s of play each ({string.Join(", ", outcomes.GroupBy(o => o).Select(g => $"{g.Count()} {g.Key}"))}), {wallSeconds * 1000 / battles:F1} ms wall each";
-        yield return Figure.AtLeast("simulation: level-10 battle, battle time / wall time", speed, "x", 1000, detail);
+        var playSeconds = battles.Sum(b => b.PlaySeconds);
+        var wallSeconds = battles.Sum(b => b.SetUp + b.Fight + b.CleanUp);
+        var speed = failure == null && wallSeconds > 0 ? playSeconds / wallSeconds : (double?)null;
+        double Ms(Func<Played, double> part) => battles.Count == 0 ? double.NaN : battles.Average(part) * 1000;
+        var detail = failure ?? string.Create(CultureInfo.InvariantCulture,
+            $"{battles.Count} whole battles of level {Level}, {playSeconds / battles.Count:F1} s of play each, {wallSeconds * 1000 / battles.Count:F2} ms wall each " +
+            $"(set-up {Ms(b => b.SetUp):F2}, fight {Ms(b => b.Fight):F2}, clean-up {Ms(b => b.CleanUp):F2} ms); the fight alone {playSeconds / battles.Sum(b => b.Fight):F0} x");
+        yield return Figure.AtLeast("simulation: whole level-10 battles, battle time / wall time", speed, "x", Budget, detail);
     }
 
-    /// <summary>Plays one battle from its load to its victory or defeat panel; returns play seconds, wall seconds and the outcome.</summary>
-    private static (double Battle, double Wall, string Outcome) PlayBattle(int seed)
+    private readonly record struct Played(double PlaySeconds, double SetUp, double Fight, double CleanUp, string Outcome);
+
+    /// <summary>Starts a harness, plays one battle from its load to its victory or defeat panel and disposes the harness.</summary>
+    private static Played PlayBattle(int seed)
     {
-        using var game = HeadlessGame.Start(new HeadlessOptions { Seed = seed });
-        for (var slot = 1; slot <= HeroTeam.Slots; slot++)
-        {
-            game.Profile.SetInt(ProfileKeys.Fighter(slot), slot);
-            game.Profile.SetString(ProfileKeys.Hero(slot), StrongHero);
-        }
-        StaticMes.InWhichLevel = Level;
-        game.World.Scenes.LoadScene(SceneNames.Battle);
         var clock = Stopwatch.StartNew();
+        var game = HeadlessGame.Start(new HeadlessOptions { Seed = seed, ProfileInMemory = true });
+        double setUp, fight;
         double played = 0;
         string? outcome = null;
-        ManagerBattle? battle = null;
-        while (outcome == null)
+        try
         {
-            game.Advance(CheckEverySeconds);
-            played += CheckEverySeconds;
-            // Found once: searching the tree at every check would be counted as game time.
-            battle ??= game.Controller<ManagerBattle>();
-            outcome = Outcome(battle);
-            if (played > GiveUpAfterSeconds)
+            for (var slot = 1; slot <= HeroTeam.Slots; slot++)
             {
-                throw new TimeoutException($"the level-{Level} battle had not ended after {GiveUpAfterSeconds / 60} minutes of play");
+                game.Profile.SetInt(ProfileKeys.Fighter(slot), slot);
+                game.Profile.SetString(ProfileKeys.Hero(slot), StrongHero);
             }
+            StaticMes.InWhichLevel = Level;
+            game.World.Scenes.LoadScene(SceneNames.Battle);
+            game.Advance(1.0 / HeadlessGame.FrameRate);
+            played += 1.0 / HeadlessGame.FrameRate;
+            // Found once: searching the tree at every check would be counted as game time.
+            var battle = game.Controller<ManagerBattle>();
+            setUp = clock.Elapsed.TotalSeconds;
+            while (outcome == null)
+            {
+                game.Advance(CheckEverySeconds);
+                played += CheckEverySeconds;
+                outcome = Outcome(battle);
+                if (played > GiveUpAfterSeconds)
+                {
+                    throw new TimeoutException($"the level-{Level} battle had not ended after {GiveUpAfterSeconds / 60} minutes of play");
+                }
+            }
+            fight = clock.Elapsed.TotalSeconds - setUp;
         }
-        return (played, clock.Elapsed.TotalSeconds, outcome);
+        finally
+        {
+            game.Dispose();
+        }
+        var cleanUp = clock.Elapsed.TotalSeconds - setUp - fight;
+        return new Played(played, setUp, fight, cleanUp, outcome);
     }
 
     /// <summary>"won" or "lost" once the battle shows its end panel; null while it goes on.</summary>

@@ -24,7 +24,13 @@ public sealed class World : IDisposable
     private const int MaxFixedStepsPerFrame = 20;
     private static World? current;
 
-    private readonly List<Behaviour> behaviours = new();
+    // The enabled behaviours; of them, those waiting for their first-frame step, and those past it with a fixed step
+    // or a frame step of their own: the frame walks only these, never the disabled, hidden or idle ones.
+    private readonly BehaviourList enabled = new();
+    private readonly BehaviourList starting = new();
+    private readonly BehaviourList fixedSteps = new();
+    private readonly BehaviourList frameSteps = new();
+    private long nextOrder = 1;
     private double fixedAccumulator;
 
     public World(WorldServices services)
@@ -44,7 +50,7 @@ public sealed class World : IDisposable
         Sequences = new SequenceRunner(Time, ReportFailure);
         current = this;
         Scenes = new SceneManager(this);
-        Resources = new ResourceLibrary(services.AssetsRoot, Log, Audio);
+        Resources = new ResourceLibrary(services.AssetFiles ?? new AssetFiles(services.AssetsRoot), Log, Audio);
         Input = new UiInput(this);
     }
 
@@ -156,15 +162,14 @@ public sealed class World : IDisposable
                 fixedAccumulator = 0;
                 break;
             }
-            ForEachRunning(static b => b.OnFixedUpdate());
+            ForEachRunning(fixedSteps, static b => b.OnFixedUpdate());
         }
 
-        ForEachRunning(static b => b.OnUpdate());
+        ForEachRunning(frameSteps, static b => b.OnUpdate());
         Sequences.ResumeDue();
 
         Scenes.ProcessRequests();
         RunFirstFrameSteps();
-        behaviours.RemoveAll(static b => b.IsDestroyed);
         Input.UpdateFocus();
     }
 
@@ -225,7 +230,10 @@ public sealed class World : IDisposable
         {
             return;
         }
-        behaviours.Add(b);
+        if (b.Order == 0)
+        {
+            b.Order = nextOrder++;
+        }
         if (b.Node.Scene is { IsLoaded: true })
         {
             Load(b);
@@ -244,6 +252,7 @@ public sealed class World : IDisposable
             b.EnableCalled = false;
             Guard(static x => x.OnDisable(), b);
         }
+        Untrack(b);
         if (b.Loaded)
         {
             Guard(static x => x.OnDestroy(), b);
@@ -262,13 +271,41 @@ public sealed class World : IDisposable
         if (active && !b.EnableCalled)
         {
             b.EnableCalled = true;
+            Track(b);
             Guard(static x => x.OnEnable(), b);
         }
         else if (!active && b.EnableCalled)
         {
             b.EnableCalled = false;
+            Untrack(b);
             Guard(static x => x.OnDisable(), b);
         }
+    }
+
+    private void Track(Behaviour b)
+    {
+        enabled.Add(b);
+        if (!b.Started)
+        {
+            starting.Add(b);
+            return;
+        }
+        if (!b.HasNoFixedStep)
+        {
+            fixedSteps.Add(b);
+        }
+        if (!b.HasNoFrameStep)
+        {
+            frameSteps.Add(b);
+        }
+    }
+
+    private void Untrack(Behaviour b)
+    {
+        enabled.Remove(b);
+        starting.Remove(b);
+        fixedSteps.Remove(b);
+        frameSteps.Remove(b);
     }
 
     /// <summary>Load steps of every behaviour of a freshly built scene, in tree order, then their enable steps.</summary>
@@ -313,11 +350,14 @@ public sealed class World : IDisposable
     /// <summary>Disable steps of a scene's running behaviours, before its nodes are destroyed.</summary>
     internal void UnloadScene(Scene scene)
     {
-        foreach (var b in behaviours)
+        var list = new List<Behaviour>(enabled.Count);
+        enabled.CopyTo(list);
+        foreach (var b in list)
         {
             if (b.Node?.Scene == scene && b.EnableCalled)
             {
                 b.EnableCalled = false;
+                Untrack(b);
                 Guard(static x => x.OnDisable(), b);
             }
         }
@@ -333,25 +373,38 @@ public sealed class World : IDisposable
         Guard(static x => x.OnLoad(), b);
     }
 
+    // In join order; one that a first-frame step enables and that joined later starts in the same pass, as does one
+    // that joins during it.
     private void RunFirstFrameSteps()
     {
-        for (var i = 0; i < behaviours.Count; i++)
+        var i = 0;
+        while (i < starting.Count)
         {
-            var b = behaviours[i];
+            var b = starting[i];
             if (b.Loaded && !b.Started && b.IsActiveAndEnabled)
             {
                 b.Started = true;
+                starting.Remove(b);
+                Track(b);
                 Guard(static x => x.OnStart(), b);
+                i = starting.IndexAfter(b.Order);
+            }
+            else
+            {
+                i++;
             }
         }
     }
 
-    private void ForEachRunning(Action<Behaviour> step)
+    // In join order; a step that enables a behaviour that joined later has it step in the same pass. A behaviour
+    // whose step turns out to be the empty one of its base leaves the list.
+    private void ForEachRunning(BehaviourList running, Action<Behaviour> step)
     {
-        var count = behaviours.Count;
-        for (var i = 0; i < count; i++)
+        var i = 0;
+        while (i < running.Count)
         {
-            var b = behaviours[i];
+            var b = running[i];
+            var version = running.Version;
             if (b.Started && b.IsActiveAndEnabled)
             {
                 try
@@ -362,7 +415,12 @@ public sealed class World : IDisposable
                 {
                     ReportFailure($"{b.GetType().Name} on {b.Node.Name}", e);
                 }
+                if (running == fixedSteps ? b.HasNoFixedStep : b.HasNoFrameStep)
+                {
+                    running.Remove(b);
+                }
             }
+            i = running.Version == version ? i + 1 : running.IndexAfter(b.Order);
         }
     }
 

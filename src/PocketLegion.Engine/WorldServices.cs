@@ -30,4 +30,7 @@ public sealed class WorldServices
 
     /// <summary>Folder of the resource files; null for none.</summary>
     public string? AssetsRoot { get; init; }
+
+    /// <summary>A listing of <see cref="AssetsRoot"/> shared with other runs; the world lists the folder itself when null.</summary>
+    public Resources.AssetFiles? AssetFiles { get; init; }
 }

@@ -1,5 +1,6 @@
 using PocketLegion.Core;
 using PocketLegion.Engine.Diagnostics;
+using PocketLegion.Engine.Resources;
 using PocketLegion.Engine.Storage;
 
 namespace PocketLegion.Headless;
@@ -17,9 +18,14 @@ public sealed partial class HeadlessGame : IDisposable
     private readonly ScriptedNetwork network = new();
     private readonly ScriptedHost host = new();
     private readonly ScriptedRandom random;
-    private readonly CountingAudioBackend audio = new();
+    // The program's own assets do not change while a process runs, so every run of the process shares one listing of
+    // them and reads each file once; a run on a folder of its own lists and reads that folder afresh.
+    private static readonly Lazy<AssetFiles> ProgramAssets = new(() => new AssetFiles(PocketLegionGame.AssetsFolder, remember: true));
+
+    private readonly CountingAudioBackend audio;
     private readonly RecordingWindowControl window = new();
-    private readonly SqliteKeyValueStore profile;
+    private readonly IKeyValueStore profile;
+    private readonly SqliteKeyValueStore? profileStore;
     private readonly ICredentialStore credentials;
     private readonly DevLog log;
     private readonly List<string> logLines = new();
@@ -35,13 +41,25 @@ public sealed partial class HeadlessGame : IDisposable
         dataDir = o.DataDir ?? Path.Combine(Path.GetTempPath(), "pocket-legion-headless-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataDir);
         failOnError = o.FailOnError;
+        var assets = o.AssetsDir == null ? ProgramAssets.Value : new AssetFiles(o.AssetsDir);
+        audio = new CountingAudioBackend(lengthOf: assets.SoundLength);
         clock = new ManualClock(o.Now);
         random = new ScriptedRandom(o.Seed);
         network.Reach = o.Network ? NetworkReach.LocalNetwork : NetworkReach.NotReachable;
-        log = new DevLog(Path.Combine(dataDir, "dev.log"), toStandardError: false);
+        // A run that keeps its profile in memory keeps its log there too (see Log): it writes nothing it need not.
+        log = new DevLog(o.ProfileInMemory ? null : Path.Combine(dataDir, "dev.log"), toStandardError: false);
         log.LineWritten += (_, line) => logLines.Add(line);
-        profile = new SqliteKeyValueStore(Path.Combine(dataDir, "profile.db"), log, o.WrapProfile, PocketLegionGame.ProfileShape);
-        profile.BackUpWhenDue(TimeSpan.Zero, clock.Now);
+        if (o.ProfileInMemory)
+        {
+            var file = new MemoryKeyValueFile();
+            profile = new SafeKeyValueStore(o.WrapProfile?.Invoke(file) ?? file, log);
+        }
+        else
+        {
+            profileStore = new SqliteKeyValueStore(Path.Combine(dataDir, "profile.db"), log, o.WrapProfile, PocketLegionGame.ProfileShape);
+            profileStore.BackUpWhenDue(TimeSpan.Zero, clock.Now);
+            profile = profileStore;
+        }
         credentials = CredentialStores.Open(PocketLegionGame.Title, dataDir, log);
 
         PocketLegionGame.BeginRun();
@@ -56,7 +74,8 @@ public sealed partial class HeadlessGame : IDisposable
             Audio = audio,
             Log = log,
             Window = window,
-            AssetsRoot = o.AssetsDir ?? PocketLegionGame.AssetsFolder,
+            AssetsRoot = assets.Root,
+            AssetFiles = assets,
             SystemLanguage = o.SystemLanguage,
         });
         World.StepFailed += (where, e) => failures.Add($"{where}: {e}");
@@ -93,8 +112,9 @@ public sealed partial class HeadlessGame : IDisposable
 
     public IKeyValueStore Profile => profile;
 
-    /// <summary>The profile's file with its backups and the queue of refused writes.</summary>
-    public SqliteKeyValueStore ProfileStore => profile;
+    /// <summary>The profile's file with its backups and the queue of refused writes; a run with its profile in memory has none.</summary>
+    public SqliteKeyValueStore ProfileStore =>
+        profileStore ?? throw new InvalidOperationException("This run keeps its profile in memory; it has no profile file.");
 
     public ICredentialStore Credentials => credentials;
 
@@ -166,7 +186,7 @@ public sealed partial class HeadlessGame : IDisposable
     {
         World.RetrySaves();
         World.Dispose();
-        profile.Dispose();
+        profileStore?.Dispose();
         log.Dispose();
         if (ownsDataDir)
         {
@@ -190,8 +210,8 @@ public sealed partial class HeadlessGame : IDisposable
                 clock.Now = clock.Now.AddSeconds(1.0 / FrameRate);
                 World.Tick(1.0 / FrameRate);
                 played += TimeSpan.FromSeconds(1.0 / FrameRate);
-                profile.BackUpWhenDue(played, clock.Now);
-                profile.SettleWhenDue(played);
+                profileStore?.BackUpWhenDue(played, clock.Now);
+                profileStore?.SettleWhenDue(played);
             }
         });
     }

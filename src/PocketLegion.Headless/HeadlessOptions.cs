@@ -35,6 +35,13 @@ public sealed class HeadlessOptions
     /// </summary>
     public Func<IKeyValueFile, IKeyValueFile>? WrapProfile { get; init; }
 
+    /// <summary>
+    /// Keeps the profile in memory instead of the data folder's database file (see <see cref="MemoryKeyValueFile"/>):
+    /// for simulations of many runs; the log then stays in memory too (<see cref="HeadlessGame.Log"/>), with no dev.log.
+    /// Off by default, so a run saves to the real file as the game does.
+    /// </summary>
+    public bool ProfileInMemory { get; init; }
+
     /// <summary>Folder of the resource files; the program's own "assets" folder when null.</summary>
     public string? AssetsDir { get; init; }
 }

@@ -14,6 +14,9 @@ public abstract class Behaviour : Component
 
     internal bool EnableCalled { get; set; }
 
+    /// <summary>When the behaviour joined the world: the frame steps run in this order. 0 until it joins.</summary>
+    internal long Order { get; set; }
+
     /// <summary>Runs once when the scene holding this behaviour loads (or when it is added to a loaded scene).</summary>
     protected internal virtual void OnLoad()
     {
@@ -29,15 +32,15 @@ public abstract class Behaviour : Component
     {
     }
 
-    /// <summary>Runs every frame.</summary>
-    protected internal virtual void OnUpdate()
-    {
-    }
+    /// <summary>Runs every frame. Not overridden, it tells the world, which then leaves the behaviour out of the frame steps (an override does not call it).</summary>
+    protected internal virtual void OnUpdate() => HasNoFrameStep = true;
 
-    /// <summary>Runs every 0.02 s of scaled time.</summary>
-    protected internal virtual void OnFixedUpdate()
-    {
-    }
+    /// <summary>Runs every 0.02 s of scaled time. Not overridden, it tells the world, which then leaves the behaviour out of the fixed steps (an override does not call it).</summary>
+    protected internal virtual void OnFixedUpdate() => HasNoFixedStep = true;
+
+    internal bool HasNoFrameStep { get; private set; }
+
+    internal bool HasNoFixedStep { get; private set; }
 
     /// <summary>Runs each time the behaviour stops being active and enabled, and before it is destroyed.</summary>
     protected internal virtual void OnDisable()

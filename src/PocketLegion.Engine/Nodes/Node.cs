@@ -13,6 +13,10 @@ public sealed partial class Node
     private readonly List<Component> components = new();
     private bool activeSelf = true;
 
+    // Kept up to date as this node or an ancestor is activated, deactivated, moved or destroyed, so that the many checks
+    // of a frame never walk up the parents.
+    private bool activeInHierarchy = true;
+
     public Node(string name)
     {
         Name = name;
@@ -43,20 +47,7 @@ public sealed partial class Node
 
     public bool ActiveSelf => activeSelf;
 
-    public bool ActiveInHierarchy
-    {
-        get
-        {
-            for (var n = this; n != null; n = n.Parent)
-            {
-                if (!n.activeSelf)
-                {
-                    return false;
-                }
-            }
-            return !IsDestroyed;
-        }
-    }
+    public bool ActiveInHierarchy => activeInHierarchy;
 
     public void SetActive(bool active)
     {
@@ -65,10 +56,7 @@ public sealed partial class Node
             return;
         }
         activeSelf = active;
-        if (Scene != null)
-        {
-            NotifyActivation(this);
-        }
+        RefreshHierarchyActivity();
     }
 
     public T Add<T>() where T : Component, new() => Add(new T());
@@ -127,6 +115,7 @@ public sealed partial class Node
         child.Parent?.children.Remove(child);
         child.Parent = this;
         children.Add(child);
+        child.RefreshHierarchyActivity();
         if (Scene != null && child.Scene != Scene)
         {
             child.EnterScene(Scene);
@@ -194,6 +183,7 @@ public sealed partial class Node
             c.HandleDestroyed();
         }
         IsDestroyed = true;
+        activeInHierarchy = false;
         Parent?.children.Remove(this);
         Scene?.RemoveRoot(this);
         Parent = null;
@@ -222,6 +212,38 @@ public sealed partial class Node
         }
     }
 
+    /// <summary>
+    /// Brings the cached active-in-hierarchy state of this node and its descendants up to date after this node's own
+    /// flag or parent changed; when it changed and the node is in a scene, its components and those below it whose
+    /// state followed hear of it, once every state is up to date.
+    /// </summary>
+    private void RefreshHierarchyActivity()
+    {
+        var now = activeSelf && !IsDestroyed && (Parent == null || Parent.activeInHierarchy);
+        if (now == activeInHierarchy)
+        {
+            return;
+        }
+        SetHierarchyActivity(this, now);
+        if (Scene != null)
+        {
+            NotifyActivation(this);
+        }
+    }
+
+    // Below a node whose state changed, exactly the descendants reached through active nodes change with it.
+    private static void SetHierarchyActivity(Node node, bool active)
+    {
+        node.activeInHierarchy = active;
+        foreach (var child in node.children)
+        {
+            if (child.activeSelf && !child.IsDestroyed)
+            {
+                SetHierarchyActivity(child, active);
+            }
+        }
+    }
+
     private static void NotifyActivation(Node node)
     {
         foreach (var c in node.components)
@@ -230,7 +252,10 @@ public sealed partial class Node
         }
         foreach (var child in node.children)
         {
-            NotifyActivation(child);
+            if (child.activeSelf)
+            {
+                NotifyActivation(child);
+            }
         }
     }
 

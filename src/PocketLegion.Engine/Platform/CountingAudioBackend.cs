@@ -15,9 +15,13 @@ public sealed class CountingAudioBackend : IAudioBackend
     private readonly List<(string Path, bool Streamed)> started = new();
     private double now;
 
-    public CountingAudioBackend(bool recordStarts = true)
+    private readonly Func<string, double?> lengthOf;
+
+    /// <summary>A device that records starts or not; <paramref name="lengthOf"/> reads a clip's length (the WAV header by default).</summary>
+    public CountingAudioBackend(bool recordStarts = true, Func<string, double?>? lengthOf = null)
     {
         this.recordStarts = recordStarts;
+        this.lengthOf = lengthOf ?? WavInfo.TryReadLength;
     }
 
     /// <summary>Every start, in order: the clip's resource path and whether it streams.</summary>
@@ -25,7 +29,7 @@ public sealed class CountingAudioBackend : IAudioBackend
 
     public object? LoadClip(string filePath, bool streamed, out double lengthSeconds)
     {
-        lengthSeconds = WavInfo.TryReadLength(filePath) ?? 1.0;
+        lengthSeconds = lengthOf(filePath) ?? 1.0;
         return filePath;
     }
 

@@ -14,7 +14,7 @@ public sealed class ResourceLibrary
     private static readonly string[] PictureExtensions = [".png", ".jpg", ".jpeg"];
     private static readonly string[] SoundExtensions = [".wav", ".ogg", ".mp3"];
 
-    private readonly Dictionary<string, List<string>> files = new(StringComparer.Ordinal);
+    private readonly AssetFiles files;
     private readonly Dictionary<string, string> textOverrides = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Picture> pictures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
@@ -24,26 +24,20 @@ public sealed class ResourceLibrary
     private readonly IAudioBackend audio;
 
     public ResourceLibrary(string? assetsRoot, DevLog log, IAudioBackend audio)
+        : this(new AssetFiles(assetsRoot), log, audio)
+    {
+    }
+
+    /// <summary>A library over a listing of the assets folder that other runs may share.</summary>
+    public ResourceLibrary(AssetFiles files, DevLog log, IAudioBackend audio)
     {
         this.log = log;
         this.audio = audio;
-        AssetsRoot = assetsRoot;
-        if (assetsRoot != null && Directory.Exists(assetsRoot))
+        this.files = files;
+        AssetsRoot = files.Root;
+        if (!files.Exists)
         {
-            foreach (var file in Directory.EnumerateFiles(assetsRoot, "*", SearchOption.AllDirectories))
-            {
-                var relative = Path.GetRelativePath(assetsRoot, file).Replace('\\', '/');
-                var key = Key(Path.ChangeExtension(relative, null));
-                if (!files.TryGetValue(key, out var list))
-                {
-                    files[key] = list = new List<string>();
-                }
-                list.Add(file);
-            }
-        }
-        else
-        {
-            log.Warning($"Assets folder {assetsRoot ?? "(none)"} is missing; only code-made resources exist.");
+            log.Warning($"Assets folder {AssetsRoot ?? "(none)"} is missing; only code-made resources exist.");
         }
     }
 
@@ -67,7 +61,7 @@ public sealed class ResourceLibrary
         }
         try
         {
-            return File.ReadAllText(file);
+            return files.ReadText(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -89,7 +83,7 @@ public sealed class ResourceLibrary
             ReportMissing("picture", path);
             return null;
         }
-        var (w, h) = Picture.ReadPngSize(file);
+        var (w, h) = files.PictureSize(file);
         picture = new Picture(CanonicalPath(file), file, w, h);
         pictures[key] = picture;
         return picture;
@@ -139,26 +133,12 @@ public sealed class ResourceLibrary
     public bool HasTemplate(string path) => templates.ContainsKey(Key(path));
 
     /// <summary>Whether a file exists for the path (any kind).</summary>
-    public bool Exists(string path) => files.ContainsKey(Key(path)) || templates.ContainsKey(Key(path)) || textOverrides.ContainsKey(Key(path));
+    public bool Exists(string path) => files.Contains(Key(path)) || templates.ContainsKey(Key(path)) || textOverrides.ContainsKey(Key(path));
 
     private string CanonicalPath(string file) =>
         AssetsRoot == null ? file : Path.ChangeExtension(Path.GetRelativePath(AssetsRoot, file), null).Replace('\\', '/');
 
-    private string? FindFile(string key, string[] extensions)
-    {
-        if (!files.TryGetValue(key, out var list))
-        {
-            return null;
-        }
-        foreach (var f in list)
-        {
-            if (extensions.Contains(Path.GetExtension(f).ToLowerInvariant()))
-            {
-                return f;
-            }
-        }
-        return null;
-    }
+    private string? FindFile(string key, string[] extensions) => files.Find(key, extensions);
 
     private void ReportMissing(string kind, string path)
     {
@@ -168,5 +148,5 @@ public sealed class ResourceLibrary
         }
     }
 
-    private static string Key(string path) => path.Replace('\\', '/').Trim('/').ToLowerInvariant();
+    private static string Key(string path) => AssetFiles.Key(path);
 }

@@ -25,6 +25,10 @@ public sealed class LanguageReader
 
     public int LanguageId;
 
+    // The last table read, with what it held: a process that starts many runs (the headless harness) is handed the
+    // same text each time and reads it only once. The texts are never changed after reading.
+    private static (string Table, Dictionary<string, List<string>> Texts, int Index)? lastRead;
+
     private LanguageReader()
     {
         try
@@ -124,6 +128,18 @@ public sealed class LanguageReader
     private void Load()
     {
         var table = World.Current.Resources.LoadText(TablePath) ?? throw new InvalidDataException($"resource {TablePath} is missing");
+        if (lastRead is { } last && ReferenceEquals(last.Table, table))
+        {
+            LanguageDict = last.Texts;
+            LanguageId = last.Index;
+            return;
+        }
+        Read(table);
+        lastRead = (table, LanguageDict, LanguageId);
+    }
+
+    private void Read(string table)
+    {
         var lines = table.Split("\r\n");
         for (var i = 1; i < lines.Length; i++)
         {
