@@ -6,7 +6,9 @@ namespace PocketLegion.Bench;
 /// <summary>
 /// The window figures of the game's desktop program beside the reference program drawing the same picture on the same
 /// machine in the same run: start-up (returning player and first run), the whole frame (main-thread loop, process CPU,
-/// wall time, frames per second) quiet and under the background load, allocations, memory, and memory over a session.
+/// wall time, frames per second) quiet and under the background load, allocations, memory, scene changes and memory
+/// over a session. The program measured is the one a player gets, the shipped build; the ReadyToRun Release build is
+/// shown beside it for information (and measured in its place, with a missed figure saying so, where there is none).
 /// </summary>
 public static class WindowBench
 {
@@ -20,7 +22,10 @@ public static class WindowBench
     private const double ProcessBudget = 1.2;
     private const double LoadedFpsBudget = 0.95;
     private const double MemoryBudget = 1.2;
+    private const double SceneMemoryBudget = 1.0;
     private const double SessionGrowthBudget = 1.05;
+    private const double SceneChangeBudget = 1.5;
+    private const int TourChanges = 200;
     private const int Warmup = 60;
     private const int SessionBattles = 50;
     private const int SessionEarly = 5;
@@ -66,15 +71,24 @@ public static class WindowBench
                 ["POCKET_LEGION_BENCH_LOAD"] = loadFile,
             };
 
+            var (shipped, shippedFailure) = ShippedBuild.Find(workDir);
+            // Its own data folder, warmed by its own first start like the game's.
+            var shippedEnv = With(gameEnv, ("POCKET_LEGION_DATA", Path.Combine(workDir, "shipped-data")));
             if (options.Only.Contains("startup"))
             {
-                figures.AddRange(Startup(options, workDir, game, reference, gameEnv, referenceEnv));
+                figures.AddRange(Startup(options, workDir, game, shipped, shippedFailure, reference, gameEnv, shippedEnv, referenceEnv));
             }
             if (options.Only.Contains("frames"))
             {
-                figures.AddRange(Frames(options, game, reference, gameEnv, referenceEnv, [SceneNames.Battle], "battle"));
-                figures.AddRange(Frames(options, game, reference, gameEnv, referenceEnv, SceneNames.Hubs, "hub scenes"));
-                figures.AddRange(Session(game, gameEnv));
+                var played = new Played(shipped ?? game, shipped != null ? shippedEnv : gameEnv, game, gameEnv);
+                if (shipped == null)
+                {
+                    figures.Add(Figure.AtMost("frames of the shipped build", null, "", 0, $"{shippedFailure}; the ReadyToRun build was measured in its place"));
+                }
+                figures.AddRange(Frames(options, played, reference, referenceEnv, [SceneNames.Battle], "battle"));
+                figures.AddRange(Frames(options, played, reference, referenceEnv, SceneNames.Hubs, "hub scenes"));
+                figures.AddRange(Tour(options, played, reference, referenceEnv));
+                figures.AddRange(Session(played.Program, played.Env));
             }
         }
         return figures;
@@ -86,17 +100,14 @@ public static class WindowBench
     /// the reference; then the shipped build (the Release build where there is none) on an empty data folder, a first
     /// run. The start-up budget is on the shipped build where it exists.
     /// </summary>
-    private static IEnumerable<Figure> Startup(BenchOptions options, string workDir, WindowProgram game, WindowProgram reference,
-        Dictionary<string, string> gameEnv, Dictionary<string, string> referenceEnv)
+    private static IEnumerable<Figure> Startup(BenchOptions options, string workDir, WindowProgram game, WindowProgram? shipped, string? shippedFailure,
+        WindowProgram reference, Dictionary<string, string> gameEnv, Dictionary<string, string> shippedEnv, Dictionary<string, string> referenceEnv)
     {
-        var (shipped, shippedFailure) = ShippedBuild.Find(workDir);
         var programs = new List<(WindowProgram Program, Dictionary<string, string> Env)>
         {
             (game, With(gameEnv, ("POCKET_LEGION_BENCH_FRAMES", "0"))),
             (reference, With(referenceEnv, ("POCKET_LEGION_BENCH_FRAMES", "0"), ("POCKET_LEGION_BENCH_FIRST", SceneNames.Start))),
         };
-        // Its own data folder, warmed by its own first start like the game's.
-        var shippedEnv = With(gameEnv, ("POCKET_LEGION_DATA", Path.Combine(workDir, "shipped-data")));
         if (shipped != null)
         {
             programs.Add((shipped, With(shippedEnv, ("POCKET_LEGION_BENCH_FRAMES", "0"))));
@@ -192,14 +203,25 @@ public static class WindowBench
         }
     }
 
-    /// <summary>
-    /// The frames of each scene, the game's and the reference's runs interleaved scene by scene (and their order
-    /// swapped each round) so that both see the same machine: first quiet, then under the background load. Each figure
-    /// is the median over the rounds.
-    /// </summary>
-    private static IEnumerable<Figure> Frames(BenchOptions options, WindowProgram game, WindowProgram reference,
-        Dictionary<string, string> gameEnv, Dictionary<string, string> referenceEnv, IReadOnlyList<string> scenes, string what)
+    /// <summary>The program measured (the shipped build, else the ReadyToRun build) and the ReadyToRun build shown beside it.</summary>
+    private sealed record Played(WindowProgram Program, Dictionary<string, string> Env, WindowProgram ReadyToRun, Dictionary<string, string> ReadyToRunEnv)
     {
+        public string Role => Program.Role;
+
+        public bool IsReadyToRun => ReferenceEquals(Program, ReadyToRun);
+    }
+
+    /// <summary>
+    /// The frames of each scene, the measured build's and the reference's runs interleaved scene by scene (and their order
+    /// swapped each round) so that both see the same machine: first quiet, then under the background load. Each figure
+    /// is the median over the rounds. Then one run of the ReadyToRun build through the same scenes, for information.
+    /// </summary>
+    private static IEnumerable<Figure> Frames(BenchOptions options, Played played, WindowProgram reference,
+        Dictionary<string, string> referenceEnv, IReadOnlyList<string> scenes, string what)
+    {
+        var game = played.Program;
+        var gameEnv = played.Env;
+        var role = played.Role;
         var quiet = new Dictionary<string, Rounds>();
         var loaded = new Dictionary<string, Rounds>();
         var loadThreads = 0;
@@ -228,31 +250,147 @@ public static class WindowBench
             var why = failure ?? (q == null || l == null ? $"{scene} was not measured" : q.Missing ?? l.Missing);
             if (why != null)
             {
-                yield return Figure.AtMost($"main-thread loop {scene}, game / reference", null, "x", LoopBudget, why);
-                yield return Figure.AtMost($"process CPU per frame {scene}, game / reference", null, "x", ProcessBudget, why);
+                yield return Figure.AtMost($"main-thread loop {scene}, {role} / reference", null, "x", LoopBudget, why);
+                yield return Figure.AtMost($"process CPU per frame {scene}, {role} / reference", null, "x", ProcessBudget, why);
                 yield return Figure.AtMost($"allocations {scene}, mean per frame", null, "B", 0, why);
-                yield return Figure.AtLeast($"frames per second under load {scene}, game / reference", null, "x", LoadedFpsBudget, why);
+                yield return Figure.AtLeast($"frames per second under load {scene}, {role} / reference", null, "x", LoadedFpsBudget, why);
+                yield return Figure.AtMost($"peak resident set {scene}, {role} / reference", null, "x", SceneMemoryBudget, why);
                 continue;
             }
             double G(string key) => q!.Game(key);
             double R(string key) => q!.Reference(key);
-            yield return Figure.AtMost($"main-thread loop {scene}, game / reference", G("loop-cpu-mean-us") / R("loop-cpu-mean-us"), "x", LoopBudget,
-                string.Create(inv, $"CPU per frame, input to present: game {G("loop-cpu-mean-us"):F0} us (p99 {G("loop-cpu-p99-us"):F0}), reference {R("loop-cpu-mean-us"):F0} us (p99 {R("loop-cpu-p99-us"):F0})"));
-            yield return Figure.AtMost($"process CPU per frame {scene}, game / reference", G("process-cpu-us") / R("process-cpu-us"), "x", ProcessBudget,
-                string.Create(inv, $"every thread: game {G("process-cpu-us"):F0} us, reference {R("process-cpu-us"):F0} us"));
-            yield return Figure.Info($"wall time per frame {scene}, game / reference", G("loop-wall-mean-us") / R("loop-wall-mean-us"), "x",
-                string.Create(inv, $"input to present: game {G("loop-wall-mean-us"):F0} us, reference {R("loop-wall-mean-us"):F0} us; {G("fps"):F1} and {R("fps"):F1} frames per second"));
+            yield return Figure.AtMost($"main-thread loop {scene}, {role} / reference", G("loop-cpu-mean-us") / R("loop-cpu-mean-us"), "x", LoopBudget,
+                string.Create(inv, $"CPU per frame, input to present: {role} {G("loop-cpu-mean-us"):F0} us (p99 {G("loop-cpu-p99-us"):F0}), reference {R("loop-cpu-mean-us"):F0} us (p99 {R("loop-cpu-p99-us"):F0})"));
+            yield return Figure.AtMost($"process CPU per frame {scene}, {role} / reference", G("process-cpu-us") / R("process-cpu-us"), "x", ProcessBudget,
+                string.Create(inv, $"every thread: {role} {G("process-cpu-us"):F0} us, reference {R("process-cpu-us"):F0} us"));
+            yield return Figure.Info($"wall time per frame {scene}, {role} / reference", G("loop-wall-mean-us") / R("loop-wall-mean-us"), "x",
+                string.Create(inv, $"input to present: {role} {G("loop-wall-mean-us"):F0} us, reference {R("loop-wall-mean-us"):F0} us; {G("fps"):F1} and {R("fps"):F1} frames per second"));
             yield return Figure.AtMost($"allocations {scene}, mean per frame", q!.GameMax("alloc-mean-b"), "B", 0,
                 string.Create(inv, $"after the first second, the most of {options.Rounds} round(s); at most {q.GameMax("alloc-max-b"):F0} B in a frame, {q.GameMax("alloc-frames"):F0} of {options.Frames} frames allocate; {q.GameMax("gen0"):F0} gen0 collections"));
             double GL(string key) => l!.Game(key);
             double RL(string key) => l!.Reference(key);
-            yield return Figure.AtLeast($"frames per second under load {scene}, game / reference", GL("fps") / RL("fps"), "x", LoadedFpsBudget,
-                string.Create(inv, $"{loadThreads} busy threads: game {GL("fps"):F1}, reference {RL("fps"):F1} fps; loop {GL("loop-cpu-mean-us"):F0} / {RL("loop-cpu-mean-us"):F0} us, process {GL("process-cpu-us"):F0} / {RL("process-cpu-us"):F0} us"));
+            yield return Figure.AtLeast($"frames per second under load {scene}, {role} / reference", GL("fps") / RL("fps"), "x", LoadedFpsBudget,
+                string.Create(inv, $"{loadThreads} busy threads: {role} {GL("fps"):F1}, reference {RL("fps"):F1} fps; loop {GL("loop-cpu-mean-us"):F0} / {RL("loop-cpu-mean-us"):F0} us, process {GL("process-cpu-us"):F0} / {RL("process-cpu-us"):F0} us"));
+            yield return Figure.AtMost($"peak resident set {scene}, {role} / reference", q.GamePeakKib > 0 && q.ReferencePeakKib > 0 ? q.GamePeakKib / q.ReferencePeakKib : null, "x", SceneMemoryBudget,
+                string.Create(inv, $"the highest of the quiet runs: {role} {q.GamePeakKib / 1024:F1} MiB, reference {q.ReferencePeakKib / 1024:F1} MiB"));
         }
         var gPeak = quiet.Values.Select(r => r.GamePeakKib).DefaultIfEmpty(0).Max();
         var rPeak = quiet.Values.Select(r => r.ReferencePeakKib).DefaultIfEmpty(0).Max();
-        yield return Figure.AtMost($"peak resident set, {what}, game / reference", failure == null && gPeak > 0 && rPeak > 0 ? gPeak / rPeak : null, "x", MemoryBudget,
-            failure ?? string.Create(inv, $"the highest of the runs: game {gPeak / 1024:F0} MiB, reference {rPeak / 1024:F0} MiB"));
+        yield return Figure.AtMost($"peak resident set, {what}, {role} / reference", failure == null && gPeak > 0 && rPeak > 0 ? gPeak / rPeak : null, "x", MemoryBudget,
+            failure ?? string.Create(inv, $"the highest of the runs: {role} {gPeak / 1024:F0} MiB, reference {rPeak / 1024:F0} MiB"));
+        if (!played.IsReadyToRun && failure == null)
+        {
+            foreach (var f in ReadyToRunBeside(options, played, quiet, scenes, what))
+            {
+                yield return f;
+            }
+        }
+    }
+
+    /// <summary>The ReadyToRun build through the same scenes in one run, beside the reference's quiet rounds: for information.</summary>
+    private static IEnumerable<Figure> ReadyToRunBeside(BenchOptions options, Played played, Dictionary<string, Rounds> quiet, IReadOnlyList<string> scenes, string what)
+    {
+        var settings = new[]
+        {
+            ("POCKET_LEGION_BENCH_SCENES", string.Join(",", scenes)),
+            ("POCKET_LEGION_BENCH_FRAMES", options.Frames.ToString(CultureInfo.InvariantCulture)),
+            ("POCKET_LEGION_BENCH_WARMUP", Warmup.ToString(CultureInfo.InvariantCulture)),
+        };
+        ChildRun run;
+        var inv = CultureInfo.InvariantCulture;
+        try
+        {
+            Console.WriteLine($"  frames of {what}, ReadyToRun build, for information...");
+            run = Expect(ChildRun.Start(played.ReadyToRun, With(played.ReadyToRunEnv, settings), TimeSpan.FromSeconds(60 + (scenes.Count * (options.Frames + Warmup) / 60.0 * 4))), "ReadyToRun build");
+        }
+        catch (Exception e) when (e is InvalidOperationException or TimeoutException or System.ComponentModel.Win32Exception)
+        {
+            run = null!;
+            Console.WriteLine("  the ReadyToRun build was not measured: " + e.Message);
+        }
+        if (run == null)
+        {
+            yield break;
+        }
+        foreach (var scene in scenes)
+        {
+            var line = run.Scene(scene);
+            if (line == null || !quiet.TryGetValue(scene, out var q))
+            {
+                continue;
+            }
+            yield return Figure.Info($"main-thread loop {scene}, ReadyToRun / reference", Num(line, "loop-cpu-mean-us") / q.Reference("loop-cpu-mean-us"), "x",
+                string.Create(inv, $"ReadyToRun {Num(line, "loop-cpu-mean-us"):F0} us, {played.Role} {q.Game("loop-cpu-mean-us"):F0} us, reference {q.Reference("loop-cpu-mean-us"):F0} us; ReadyToRun allocates {Num(line, "alloc-mean-b"):F1} B per frame"));
+        }
+        var rPeak = quiet.Values.Select(r => r.ReferencePeakKib).DefaultIfEmpty(0).Max();
+        yield return Figure.Info($"peak resident set, {what}, ReadyToRun / reference", run.PeakRssKib is > 0 && rPeak > 0 ? run.PeakRssKib / rPeak : null, "x",
+            string.Create(inv, $"all of them in one run: ReadyToRun {run.PeakRssKib / 1024:F0} MiB, reference {rPeak / 1024:F0} MiB"));
+    }
+
+    /// <summary>
+    /// Tours through every scene, battle included, 200 scene changes in one run of the measured build: its resident set
+    /// at the end over the resident set after the first tour; and each change, from asking for the scene to its first
+    /// presented frame, beside the reference making the same changes of the first tours (loading the same pictures
+    /// from disk and letting go of those the new scene does not show).
+    /// </summary>
+    private static IEnumerable<Figure> Tour(BenchOptions options, Played played, WindowProgram reference, Dictionary<string, string> referenceEnv)
+    {
+        const int frames = 5;
+        const int warmup = 10;
+        string[] tour = [SceneNames.Battle, .. SceneNames.Hubs, SceneNames.Start];
+        var referenceTours = options.Short ? 2 : 4;
+        (string, string)[] Settings(int changes) =>
+        [
+            ("POCKET_LEGION_BENCH_SCENES", string.Join(",", Enumerable.Range(0, changes).Select(i => tour[i % tour.Length]))),
+            ("POCKET_LEGION_BENCH_FRAMES", frames.ToString(CultureInfo.InvariantCulture)),
+            ("POCKET_LEGION_BENCH_WARMUP", warmup.ToString(CultureInfo.InvariantCulture)),
+        ];
+        TimeSpan Timeout(int changes) => TimeSpan.FromSeconds(60 + (changes * (frames + warmup) / 60.0 * 4));
+        static List<Dictionary<string, string>> Scenes(ChildRun run) =>
+            run.Lines.Where(l => l.ContainsKey("scene") && l.ContainsKey("index")).OrderBy(l => Num(l, "index")).ToList();
+
+        var role = played.Role;
+        var inv = CultureInfo.InvariantCulture;
+        string? failure = null;
+        List<Dictionary<string, string>> game = [], refLines = [];
+        try
+        {
+            Console.WriteLine($"  {TourChanges} scene changes through every scene ({role}), then {referenceTours} tours of the reference...");
+            game = Scenes(Expect(ChildRun.Start(played.Program, With(played.Env, Settings(TourChanges)), Timeout(TourChanges)), role));
+            refLines = Scenes(Expect(ChildRun.Start(reference, With(referenceEnv, Settings(referenceTours * tour.Length)), Timeout(referenceTours * tour.Length)), "reference"));
+            if (game.Count < TourChanges || refLines.Count < referenceTours * tour.Length)
+            {
+                throw new InvalidOperationException($"the {role} printed {game.Count} of {TourChanges} scenes, the reference {refLines.Count} of {referenceTours * tour.Length}");
+            }
+        }
+        catch (Exception e) when (e is InvalidOperationException or TimeoutException or System.ComponentModel.Win32Exception)
+        {
+            failure = e.Message;
+        }
+        const string growth = "resident set after 200 scene changes / after the first tour";
+        if (failure != null)
+        {
+            yield return Figure.AtMost(growth, null, "x", SessionGrowthBudget, failure);
+            yield return Figure.AtMost($"scene change, median, {role} / reference", null, "x", SceneChangeBudget, failure);
+            yield return Figure.AtMost($"scene change, worst, {role} / reference", null, "x", SceneChangeBudget, failure);
+            yield break;
+        }
+        var firstTour = Num(game[tour.Length - 1], "rss-kib");
+        var end = Num(game[^1], "rss-kib");
+        yield return Figure.AtMost(growth, end / firstTour, "x", SessionGrowthBudget,
+            string.Create(inv, $"{role}: {firstTour / 1024:F1} MiB after the first tour of {tour.Length} scenes, {end / 1024:F1} MiB after {TourChanges} changes"));
+        var compared = referenceTours * tour.Length;
+        var g = game.Take(compared).Select(l => (Scene: l["scene"], Ms: Num(l, "change-ms"))).ToList();
+        var r = refLines.Take(compared).Select(l => (Scene: l["scene"], Ms: Num(l, "change-ms"))).ToList();
+        var gMedian = Stats.Median(g.Select(c => c.Ms).ToList());
+        var rMedian = Stats.Median(r.Select(c => c.Ms).ToList());
+        var gWorst = g.MaxBy(c => c.Ms);
+        var rWorst = r.MaxBy(c => c.Ms);
+        var allMedian = Stats.Median(game.Select(l => Num(l, "change-ms")).ToList());
+        yield return Figure.AtMost($"scene change, median, {role} / reference", gMedian / rMedian, "x", SceneChangeBudget,
+            string.Create(inv, $"ask to first presented frame over {compared} changes: {role} {gMedian:F1} ms, reference {rMedian:F1} ms; {role} over all {TourChanges}: {allMedian:F1} ms"));
+        yield return Figure.AtMost($"scene change, worst, {role} / reference", gWorst.Ms / rWorst.Ms, "x", SceneChangeBudget,
+            string.Create(inv, $"{role} {gWorst.Ms:F1} ms ({gWorst.Scene}), reference {rWorst.Ms:F1} ms ({rWorst.Scene})"));
     }
 
     /// <summary>Rounds of one scene, game and reference one after the other, the order swapped each round.</summary>

@@ -26,10 +26,17 @@ public static class Program
         var font = fontPath != null ? LoadFont(fontPath, scenes.Values) : Raylib.GetFontDefault();
         var textures = new Dictionary<string, Texture2D>(StringComparer.Ordinal);
         SceneLoad? shown = null;
+        // A scene change loads the pictures the new scene shows that are not loaded yet and lets go of those it does not
+        // show, as the game does with the pictures of a scene that is gone.
         void Show(string name)
         {
             shown = scenes.GetValueOrDefault(name);
-            var files = (shown?.Quads.Select(q => q.File) ?? []).Concat(shown?.Particles.Select(p => p.File) ?? []);
+            var files = new HashSet<string>((shown?.Quads.Select(q => q.File) ?? []).Concat(shown?.Particles.Select(p => p.File) ?? []), StringComparer.Ordinal);
+            foreach (var gone in textures.Keys.Where(f => !files.Contains(f)).ToList())
+            {
+                Raylib.UnloadTexture(textures[gone]);
+                textures.Remove(gone);
+            }
             foreach (var file in files)
             {
                 if (!textures.ContainsKey(file))

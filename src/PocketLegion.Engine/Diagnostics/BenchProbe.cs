@@ -11,7 +11,8 @@ namespace PocketLegion.Engine.Diagnostics;
 /// The probe prints "bench ..." lines on standard output: one when the first frame is presented, one per measured scene
 /// and one with the peak resident set at the end. Per scene: the main thread's CPU time and wall time per frame (mean
 /// and 99th percentile), the whole process's CPU time per frame (every thread), frames per second, managed bytes
-/// allocated per frame on the main thread, and the resident set once the scene's frames are done.
+/// allocated per frame on the main thread, the resident set once the scene's frames are done, and the scene change:
+/// the time from asking for the scene to the end of its first presented frame.
 /// Settings: <c>POCKET_LEGION_BENCH_SCENES</c> (comma-separated scenes to load and measure in turn; none measures
 /// what is shown), <c>POCKET_LEGION_BENCH_FRAMES</c> (frames measured per scene, default 600; 0 stops after the first
 /// frame) and <c>POCKET_LEGION_BENCH_WARMUP</c> (frames skipped after each load, default 60: the first second).
@@ -35,6 +36,9 @@ public sealed class BenchProbe
     private long frameAllocStart;
     private long sceneWallStart;
     private long sceneProcessStart;
+    private long changeStart;
+    private bool changeStartsWithNextFrame;
+    private double changeMs = double.NaN;
     private int presented;
     private int sceneIndex = -1;
     private int sceneFrame;
@@ -99,6 +103,11 @@ public sealed class BenchProbe
             sceneProcessStart = ProcessCpuClock.Microseconds();
             gcAtStart = GC.CollectionCount(0);
         }
+        if (changeStartsWithNextFrame)
+        {
+            changeStart = now;
+            changeStartsWithNextFrame = false;
+        }
         frameWallStart = now;
         frameAllocStart = GC.GetAllocatedBytesForCurrentThread();
         frameCpuStart = ThreadCpuClock.Nanoseconds();
@@ -121,6 +130,10 @@ public sealed class BenchProbe
             wall[i] = wallNow - frameWallStart;
             allocated[i] = allocNow - frameAllocStart;
         }
+        if (sceneIndex >= 0 && sceneFrame == 0)
+        {
+            changeMs = (wallNow - changeStart) * 1000.0 / Stopwatch.Frequency;
+        }
         presented++;
         if (presented == 1)
         {
@@ -132,6 +145,8 @@ public sealed class BenchProbe
                 return;
             }
             NextScene();
+            // Asked for between frames: the change is timed from the start of the next one, not from this frame's wait.
+            changeStartsWithNextFrame = true;
             return;
         }
         sceneFrame++;
@@ -146,6 +161,8 @@ public sealed class BenchProbe
             Finish();
             return;
         }
+        changeStart = Stopwatch.GetTimestamp();
+        changeMs = double.NaN;
         if (scenes[sceneIndex].Length > 0)
         {
             loadScene(scenes[sceneIndex]);
@@ -169,7 +186,7 @@ public sealed class BenchProbe
             $"loop-wall-mean-us={wall.Average() * toMicroseconds:F1} loop-wall-p99-us={Percentile(sortedWall, 0.99) * toMicroseconds:F1} " +
             $"process-cpu-us={(process >= 0 ? process / (double)Frames : double.NaN):F1} fps={Frames / seconds:F2} " +
             $"alloc-mean-b={allocated.Average():F1} alloc-max-b={allocated.Max()} alloc-frames={allocated.Count(a => a > 0)} " +
-            $"gen0={GC.CollectionCount(0) - gcAtStart} rss-kib={ResidentKib()}"));
+            $"gen0={GC.CollectionCount(0) - gcAtStart} rss-kib={ResidentKib()} change-ms={changeMs:F2}"));
         output.Flush();
     }
 
