@@ -144,6 +144,10 @@ public static class Program
         var sheetPanel = world.Resources.LoadPicture("Image/ui/panel");
         var sheetConfirm = world.Resources.LoadPicture("Image/ui/button_green");
         var sheetCancel = world.Resources.LoadPicture("Image/ui/button_red");
+        // The host's sheet is drawn over whatever scene shows.
+        renderer.Textures.Keep(sheetPanel);
+        renderer.Textures.Keep(sheetConfirm);
+        renderer.Textures.Keep(sheetCancel);
 
         // Off unless the benchmark runner asks (POCKET_LEGION_BENCH=1); then it times frames and closes when done.
         var bench = BenchProbe.FromEnvironment(world.Scenes.LoadScene);

@@ -201,25 +201,30 @@ public sealed partial class HeadlessGame : IDisposable
         }
     }
 
+    // Without a closure: a simulation runs millions of frames, and the harness should allocate nothing of its own.
     private void RunFrames(int frames)
     {
-        Drive(() =>
+        var before = failures.Count;
+        for (var i = 0; i < frames; i++)
         {
-            for (var i = 0; i < frames; i++)
-            {
-                clock.Now = clock.Now.AddSeconds(1.0 / FrameRate);
-                World.Tick(1.0 / FrameRate);
-                played += TimeSpan.FromSeconds(1.0 / FrameRate);
-                profileStore?.BackUpWhenDue(played, clock.Now);
-                profileStore?.SettleWhenDue(played);
-            }
-        });
+            clock.Now = clock.Now.AddSeconds(1.0 / FrameRate);
+            World.Tick(1.0 / FrameRate);
+            played += TimeSpan.FromSeconds(1.0 / FrameRate);
+            profileStore?.BackUpWhenDue(played, clock.Now);
+            profileStore?.SettleWhenDue(played);
+        }
+        ThrowOnNewFailures(before);
     }
 
     private void Drive(Action action)
     {
         var before = failures.Count;
         action();
+        ThrowOnNewFailures(before);
+    }
+
+    private void ThrowOnNewFailures(int before)
+    {
         if (failOnError && failures.Count > before)
         {
             throw new InvalidOperationException("Game code failed:\n" + string.Join("\n", failures.Skip(before)));

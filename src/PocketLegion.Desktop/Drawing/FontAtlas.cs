@@ -80,6 +80,12 @@ internal sealed unsafe class FontAtlas
             Raylib.UnloadFontData(glyphs, codepoints.Length);
             return null;
         }
+        // Each glyph's own picture is in the atlas now; drawing and measuring need only its rectangle and metrics.
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
         var w = atlas.Width;
         var h = atlas.Height;
         var total = 2 * h + StripHeight;

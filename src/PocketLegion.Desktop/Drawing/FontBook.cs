@@ -11,8 +11,11 @@ namespace PocketLegion.Desktop.Drawing;
 /// </summary>
 internal sealed unsafe class FontBook : IDisposable
 {
-    /// <summary>Pixel height the glyphs are rasterised at; drawing scales from it.</summary>
-    public const int BaseSize = 64;
+    /// <summary>
+    /// Pixel height the glyphs are rasterised at; drawing scales from it. The size most texts are drawn at or below (in
+    /// the 1280 x 720 canvas, texts run from 18 to 48, a few titles larger), so the picture is no larger than it needs.
+    /// </summary>
+    public const int BaseSize = 48;
 
     private const string Extras = "×•…→←↑↓★☆✓✔✕✖♥❤–—‘’“”·°±÷€";
     private readonly string? fontFile;

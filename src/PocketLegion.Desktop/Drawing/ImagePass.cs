@@ -32,7 +32,7 @@ internal sealed class ImagePass
         {
             return;
         }
-        if (image.Picture == null || !textures.TryGet(image.Picture, rect.Width, rect.Height, out var texture))
+        if (image.Picture == null || !textures.TryGet(image.Picture, rect.Width, rect.Height, out var texture, node.Scene))
         {
             DrawPlainRect(rect, pivot, image.Rotation, tint);
             return;

@@ -111,6 +111,35 @@ internal sealed class LabelPass
         layouts.Clear();
     }
 
+    /// <summary>
+    /// After a scene change: the layouts of labels destroyed go back to the pool, and the pool keeps at most
+    /// <paramref name="spares"/> of them (what the new scenes set aside); returns how many layouts were let go.
+    /// </summary>
+    public int ReleaseGone(int spares)
+    {
+        staleLabels.Clear();
+        foreach (var (label, _) in layouts)
+        {
+            if (label.IsDestroyed)
+            {
+                staleLabels.Add(label);
+            }
+        }
+        foreach (var label in staleLabels)
+        {
+            spareLayouts.Push(layouts[label]);
+            layouts.Remove(label);
+        }
+        var gone = 0;
+        while (spareLayouts.Count > spares)
+        {
+            spareLayouts.Pop();
+            gone++;
+        }
+        staleLabels.Clear();
+        return gone;
+    }
+
     /// <summary>Returns the layouts of labels destroyed or not drawn for a while to the pool.</summary>
     public void Sweep(int frame)
     {

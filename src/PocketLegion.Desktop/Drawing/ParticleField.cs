@@ -24,6 +24,9 @@ internal sealed class ParticleField
         textures[(int)ParticleKind.Sparkle] = world.Resources.LoadPicture("Image/fx/star");
     }
 
+    /// <summary>The particle pictures of every kind, drawn by any scene.</summary>
+    public IEnumerable<Picture?> Pictures => textures;
+
     /// <summary>A burst of stars around a point, for a gift.</summary>
     public void Sparkle(Vector2 at, float radius)
     {

@@ -44,7 +44,11 @@ internal sealed class SceneRenderer : IDisposable
         fields = new FieldPass(world, font);
         tooltip = new TooltipPass(world, font);
         focusRing = new FocusRingPass(world);
-        preparer = new ScenePreparer(textures, labels, particles);
+        preparer = new ScenePreparer(textures, labels, particles, world.Log);
+        foreach (var picture in particles.Pictures)
+        {
+            textures.Keep(picture);
+        }
     }
 
     public FontBook Font => font;
@@ -59,7 +63,7 @@ internal sealed class SceneRenderer : IDisposable
         LoadLateGlyphs();
         var scenes = world.Scenes;
         var loaded = scenes.Loaded;
-        preparer.Prepare(loaded, frame);
+        preparer.Prepare(loaded, scenes.Persistent, frame);
         for (var i = 0; i < loaded.Count; i++)
         {
             DrawScene(loaded[i]);

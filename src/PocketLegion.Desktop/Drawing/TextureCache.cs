@@ -1,17 +1,25 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using PocketLegion.Engine.Resources;
+using PocketLegion.Engine.Scenes;
 
 namespace PocketLegion.Desktop.Drawing;
 
 /// <summary>
-/// One GPU texture per picture, loaded on first draw and kept for the run. Mipmaps are made only for pictures drawn at
-/// less than half their size (where plain bilinear filtering starts to shimmer), on the CPU before the upload: with
-/// software OpenGL, making them on the GPU side cost tens of milliseconds per picture and held up the first frame.
+/// One GPU texture per picture, loaded on first draw and kept while a loaded scene may draw it: each texture remembers
+/// the scene that drew it last, and once that scene is gone and no loaded scene's nodes show the picture, the texture is
+/// let go at the next scene change (see <see cref="ReleaseUnused"/>). Pictures drawn outside the scenes are kept for the
+/// run (<see cref="Keep"/>). Mipmaps are made only for pictures drawn at less than half their size (where plain bilinear
+/// filtering starts to shimmer), on the CPU before the upload: with software OpenGL, making them on the GPU side cost
+/// tens of milliseconds per picture and held up the first frame.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
     private const float MipmapBelow = 0.5f;
 
     private readonly Dictionary<Picture, Entry> textures = new(256, ReferenceEqualityComparer.Instance);
+    private readonly HashSet<Picture> kept = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Picture> unused = new();
     private readonly DevLog log;
 
     public TextureCache(DevLog log)
@@ -22,33 +30,79 @@ internal sealed class TextureCache : IDisposable
     /// <summary>The picture's texture, with mipmaps (for draws of unknown size); false when it cannot be loaded (logged once).</summary>
     public bool TryGet(Picture picture, out Texture2D texture) => TryGet(picture, 0, 0, out texture);
 
+    /// <summary>Textures loaded now.</summary>
+    public int Count => textures.Count;
+
+    /// <summary>Keeps the picture's texture for the whole run: it is drawn outside the scenes (a host sheet, the sparkles).</summary>
+    public void Keep(Picture? picture)
+    {
+        if (picture != null)
+        {
+            kept.Add(picture);
+        }
+    }
+
     /// <summary>
     /// The picture's texture for a draw of that size in canvas units (0 for unknown); mipmaps are made the first time
     /// the picture is drawn at less than half its width or height. False when it cannot be loaded (logged once).
     /// </summary>
-    public bool TryGet(Picture picture, float drawWidth, float drawHeight, out Texture2D texture)
+    public bool TryGet(Picture picture, float drawWidth, float drawHeight, out Texture2D texture, Scene? user = null)
     {
-        if (!textures.TryGetValue(picture, out var entry))
+        ref var found = ref CollectionsMarshal.GetValueRefOrNullRef(textures, picture);
+        if (!Unsafe.IsNullRef(ref found) && user != null)
         {
-            entry = Load(picture, drawWidth, drawHeight);
+            found.LastUser = user;
+        }
+        if (Unsafe.IsNullRef(ref found))
+        {
+            var entry = Load(picture, drawWidth, drawHeight);
+            entry.LastUser = user;
             if (entry.Texture.Id == 0)
             {
                 log.Warning($"Picture {picture.Path} cannot be loaded from {picture.FilePath}.");
             }
             textures[picture] = entry;
+            texture = entry.Texture;
+            return texture.Id != 0;
         }
-        else if (entry.Texture.Id != 0 && !entry.Mipmapped && Minified(drawWidth, drawHeight, entry.Texture.Width, entry.Texture.Height))
+        if (found.Texture.Id != 0 && !found.Mipmapped && Minified(drawWidth, drawHeight, found.Texture.Width, found.Texture.Height))
         {
             var better = Load(picture, drawWidth, drawHeight);
             if (better.Texture.Id != 0)
             {
-                Raylib.UnloadTexture(entry.Texture);
-                entry = better;
-                textures[picture] = entry;
+                Raylib.UnloadTexture(found.Texture);
+                found.Texture = better.Texture;
+                found.Mipmapped = better.Mipmapped;
             }
         }
-        texture = entry.Texture;
+        texture = found.Texture;
         return texture.Id != 0;
+    }
+
+    /// <summary>
+    /// Lets go of the textures whose last drawing scene is no longer loaded and whose picture no loaded scene shows
+    /// (<paramref name="inUse"/>), unless kept for the run; returns how many went. Called when the loaded scenes change.
+    /// </summary>
+    public int ReleaseUnused(HashSet<Picture> inUse)
+    {
+        unused.Clear();
+        foreach (var (picture, entry) in textures)
+        {
+            if (entry.LastUser is not { IsLoaded: true } && !inUse.Contains(picture) && !kept.Contains(picture))
+            {
+                unused.Add(picture);
+            }
+        }
+        foreach (var picture in unused)
+        {
+            var texture = textures[picture].Texture;
+            if (texture.Id != 0)
+            {
+                Raylib.UnloadTexture(texture);
+            }
+            textures.Remove(picture);
+        }
+        return unused.Count;
     }
 
     public void Dispose()
@@ -72,7 +126,7 @@ internal sealed class TextureCache : IDisposable
         if (!Raylib.IsImageValid(image))
         {
             Raylib.UnloadImage(image);
-            return new Entry(default, false);
+            return new Entry { Texture = default, Mipmapped = false };
         }
         // Premultiplied before the mipmaps are made, so that smaller levels do not darken at the edges (see Paint).
         Raylib.ImageAlphaPremultiply(ref image);
@@ -88,8 +142,15 @@ internal sealed class TextureCache : IDisposable
             Raylib.SetTextureFilter(texture, mipmapped ? TextureFilter.Trilinear : TextureFilter.Bilinear);
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         }
-        return new Entry(texture, mipmapped);
+        return new Entry { Texture = texture, Mipmapped = mipmapped };
     }
 
-    private readonly record struct Entry(Texture2D Texture, bool Mipmapped);
+    private struct Entry
+    {
+        public Texture2D Texture;
+        public bool Mipmapped;
+
+        // The scene that drew it last; a scene that is gone lets its textures go.
+        public Scene? LastUser;
+    }
 }
