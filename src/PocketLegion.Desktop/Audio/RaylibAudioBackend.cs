@@ -173,6 +173,32 @@ internal sealed class RaylibAudioBackend : IAudioBackend
         }
     }
 
+    public void UnloadClip(object handle)
+    {
+        if (handle is not SoundClip clip || !sounds.Remove(clip))
+        {
+            return;
+        }
+        staleVoices.Clear();
+        foreach (var (source, voiceClip) in voiceClips)
+        {
+            if (voiceClip == clip)
+            {
+                staleVoices.Add(source);
+            }
+        }
+        foreach (var source in staleVoices)
+        {
+            Raylib.StopSound(voices[source]);
+            Raylib.UnloadSoundAlias(voices[source]);
+            voices.Remove(source);
+            voiceClips.Remove(source);
+            looping.Remove(source);
+        }
+        staleVoices.Clear();
+        Raylib.UnloadSound(clip.Sound);
+    }
+
     public void Dispose()
     {
         foreach (var voice in voices.Values)

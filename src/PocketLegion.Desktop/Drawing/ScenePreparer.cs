@@ -62,10 +62,7 @@ internal sealed class ScenePreparer
         var texturesGone = textures.ReleaseUnused(inUse);
         // Spare layouts enough for every label of the loaded scenes still without text.
         var layoutsGone = labels.ReleaseGone(emptyLabelsLoaded);
-        if (texturesGone > 0 || layoutsGone > 0)
-        {
-            log.Debug($"Scene change: {texturesGone} textures and {layoutsGone} text layouts let go; {textures.Count} textures loaded.");
-        }
+        log.Info($"Scenes {string.Join("+", loaded.Select(s => s.Name))}: {texturesGone} textures and {layoutsGone} text layouts let go, {textures.Count} textures kept.");
     }
 
     private void MarkInUse(Scene scene)

@@ -8,6 +8,11 @@ public interface IAudioBackend : IDisposable
     /// <summary>Reads a sound file; null when it cannot be read. Streamed clips are for long music.</summary>
     object? LoadClip(string filePath, bool streamed, out double lengthSeconds);
 
+    /// <summary>Lets go of a clip that no source plays any more (a sound only a scene that went used).</summary>
+    void UnloadClip(object handle)
+    {
+    }
+
     /// <summary>Plays the source's clip from the start with its volume, loop and mute.</summary>
     void Play(AudioSource source);
 

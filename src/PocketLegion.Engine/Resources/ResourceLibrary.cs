@@ -114,6 +114,18 @@ public sealed class ResourceLibrary
         return clip;
     }
 
+    /// <summary>Lets go of a sound (no source may play it any more); the next load reads it again.</summary>
+    public void ReleaseClip(string path)
+    {
+        if (clips.Remove(Key(path), out var clip))
+        {
+            if (clip.Handle != null)
+            {
+                audio.UnloadClip(clip.Handle);
+            }
+        }
+    }
+
     /// <summary>Registers a node template under a resource path such as "Prefab/Banner".</summary>
     public void RegisterTemplate(string path, Func<Node> make) => templates[Key(path)] = make;
 

@@ -24,6 +24,18 @@ public sealed partial class ManagerBattle
         }
     }
 
+    /// <summary>The battle's own effects (every cue it preloads but the click and the gift, which the hubs play too) go with it.</summary>
+    protected override void OnDestroy()
+    {
+        foreach (var cue in BattleEffectCues)
+        {
+            if (cue is not ("Click" or "Gift") && SoundCues.Table.TryGetValue(cue, out var sound) && !sound.Music)
+            {
+                MusicOfMy.ReleaseEffect(sound.Path);
+            }
+        }
+    }
+
     private static string[] BuildEffectCues()
     {
         var cues = new List<string> { "Skill", "Gift", "Win", "Lose", "Click" };

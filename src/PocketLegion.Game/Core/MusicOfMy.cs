@@ -121,6 +121,16 @@ public static class MusicOfMy
         }
     }
 
+    /// <summary>Lets go of an effect's source and its sound, for a scene that goes and the only one to play it.</summary>
+    public static void ReleaseEffect(string url)
+    {
+        Clear(effectsDic, url);
+        if (World.HasCurrent)
+        {
+            World.Current.Resources.ReleaseClip(url);
+        }
+    }
+
     public static void StopEffect(string url)
     {
         if (effectsDic.TryGetValue(url, out var source))

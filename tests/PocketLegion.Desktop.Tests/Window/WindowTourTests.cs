@@ -121,6 +121,11 @@ public sealed class WindowTourTests : IDisposable
         }, n => n > mapShots, "the battle to end and its game-over button to lead back to the map", 120);
         game.WaitForEvent("Battle_Finished");
 
+        // A scene change lets go of the textures only the scenes that went drew: the hubs' at the battle, the battle's
+        // back on the map.
+        Assert.True(TexturesLetGo(game.LogLines(), "BattleScene") > 0, "The battle's start let go of no texture of the hubs.");
+        Assert.True(TexturesLetGo(game.LogLines(), "AdvScene+UiScene") > 0, "The map after the battle let go of no texture of the battle.");
+
         // F11 makes the window cover the screen; Alt+Enter brings it back to its size.
         var display = XInput.Run("getdisplaygeometry").Trim();
         XInput.Key("F11");
@@ -179,6 +184,15 @@ public sealed class WindowTourTests : IDisposable
     }
 
     private void Click(string scene, string node) => game!.Click(layout.Centre(scene, node));
+
+    /// <summary>The textures let go at the last change to exactly these scenes, from the program's log.</summary>
+    private static int TexturesLetGo(string log, string scenes)
+    {
+        var last = log.Split('\n').LastOrDefault(l => l.Contains($"Scenes {scenes}: ", StringComparison.Ordinal))
+            ?? throw new InvalidOperationException($"No scene change to {scenes} in the log.");
+        var words = last[(last.IndexOf($"Scenes {scenes}: ", StringComparison.Ordinal) + scenes.Length + 9)..].Split(' ');
+        return int.Parse(words[0], System.Globalization.CultureInfo.InvariantCulture);
+    }
 
     /// <summary>Brightness of the screen around a canvas point, a little to its left (clear of a caption).</summary>
     private double BrightnessAround(Vector2 canvas)

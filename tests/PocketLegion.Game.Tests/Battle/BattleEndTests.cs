@@ -1,3 +1,4 @@
+using PocketLegion.Core;
 using PocketLegion.Scenes;
 
 namespace PocketLegion.Game.Tests.Battle;
@@ -129,5 +130,24 @@ public sealed class BattleEndTests
         Assert.Equal(network ? ["AdvScene"] : ["StartScene", "AdvScene"], built);
         Assert.Equal("AdvScene", run.Game.ActiveScene);
         Assert.True(run.Game.IsPlaying("MyS/Music_Normal"));
+    }
+
+    [Fact]
+    public void Leaving_the_battle_lets_go_of_its_own_sounds_and_the_next_battle_reads_them_again()
+    {
+        using var run = BattleRun.Start(enemies: Feeble);
+        Assert.True(run.RunToEnd());
+        Assert.True(MusicOfMy.effectsDic.ContainsKey("MyS/Hero1_Attack"));
+
+        run.Game.Press("GameOver");
+        run.Game.Advance(0.1);
+
+        Assert.False(MusicOfMy.effectsDic.ContainsKey("MyS/Hero1_Attack"));
+        Assert.False(MusicOfMy.effectsDic.ContainsKey("MyS/Sound_Win"));
+        Assert.True(MusicOfMy.effectsDic.ContainsKey("MyS/Sound_Click"));
+        var sounds = run.Game.Sounds.Count;
+        run.Game.World.Scenes.LoadScene(SceneNames.Battle);
+        run.Game.Advance(10);
+        Assert.Contains(run.Game.Sounds.Skip(sounds), s => s.Path.EndsWith("_Attack", StringComparison.Ordinal));
     }
 }
