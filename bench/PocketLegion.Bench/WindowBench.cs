@@ -266,7 +266,7 @@ public static class WindowBench
             yield return Figure.Info($"wall time per frame {scene}, {role} / reference", G("loop-wall-mean-us") / R("loop-wall-mean-us"), "x",
                 string.Create(inv, $"input to present: {role} {G("loop-wall-mean-us"):F0} us, reference {R("loop-wall-mean-us"):F0} us; {G("fps"):F1} and {R("fps"):F1} frames per second"));
             yield return Figure.AtMost($"allocations {scene}, mean per frame", q!.GameMax("alloc-mean-b"), "B", 0,
-                string.Create(inv, $"after the first second, the most of {options.Rounds} round(s); at most {q.GameMax("alloc-max-b"):F0} B in a frame, {q.GameMax("alloc-frames"):F0} of {options.Frames} frames allocate; {q.GameMax("gen0"):F0} gen0 collections"));
+                string.Create(inv, $"after the first second, the most of {options.Rounds} round(s); at most {q.GameMax("alloc-max-b"):F0} B in a frame (frame {q.GameMax("alloc-max-at") + Warmup + 1:F0} after the load), {q.GameMax("alloc-frames"):F0} of {options.Frames} frames allocate; {q.GameMax("gen0"):F0} gen0 collections"));
             double GL(string key) => l!.Game(key);
             double RL(string key) => l!.Reference(key);
             yield return Figure.AtLeast($"frames per second under load {scene}, {role} / reference", GL("fps") / RL("fps"), "x", LoadedFpsBudget,

@@ -185,7 +185,7 @@ public sealed class BenchProbe
             $"bench scene={name} index={sceneIndex} frames={Frames} loop-cpu-mean-us={cpu.Average() / 1000.0:F1} loop-cpu-p99-us={Percentile(sortedCpu, 0.99) / 1000.0:F1} " +
             $"loop-wall-mean-us={wall.Average() * toMicroseconds:F1} loop-wall-p99-us={Percentile(sortedWall, 0.99) * toMicroseconds:F1} " +
             $"process-cpu-us={(process >= 0 ? process / (double)Frames : double.NaN):F1} fps={Frames / seconds:F2} " +
-            $"alloc-mean-b={allocated.Average():F1} alloc-max-b={allocated.Max()} alloc-frames={allocated.Count(a => a > 0)} " +
+            $"alloc-mean-b={allocated.Average():F1} alloc-max-b={allocated.Max()} alloc-max-at={Array.IndexOf(allocated, allocated.Max())} alloc-frames={allocated.Count(a => a > 0)} " +
             $"gen0={GC.CollectionCount(0) - gcAtStart} rss-kib={ResidentKib()} change-ms={changeMs:F2}"));
         output.Flush();
     }

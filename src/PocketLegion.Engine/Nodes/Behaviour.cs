@@ -64,6 +64,12 @@ public abstract class Behaviour : Component
     /// </summary>
     public Sequence StartSequence(Steps steps) => World.Sequences.Start(this, steps);
 
+    /// <summary>
+    /// Makes the runner's record of reusable steps owned by this behaviour without starting them, so that their first
+    /// start (in the middle of play) allocates nothing either.
+    /// </summary>
+    public void PrepareSequence(Steps steps) => World.Sequences.Prepare(this, steps);
+
     /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/> scaled seconds (0: at once, inside this call), then every <paramref name="period"/>.</summary>
     public Sequence InvokeRepeating(Action action, double delay, double period) => StartSequence(Repeat(action, delay, period));
 

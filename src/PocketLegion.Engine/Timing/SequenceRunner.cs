@@ -7,7 +7,8 @@ public sealed class SequenceRunner
 {
     // Waits are compared with a small tolerance so that 30 frames of 1/30 s reach exactly 1 s.
     private const double Tolerance = 1e-7;
-    private readonly List<Sequence> running = new();
+    // Room for the sequences a busy scene runs at once, so that a burst of them never grows the list mid-play.
+    private readonly List<Sequence> running = new(64);
     private readonly GameTime time;
     private readonly Action<string, Exception> reportFailure;
 
@@ -56,6 +57,9 @@ public sealed class SequenceRunner
         Step(sequence);
         return sequence;
     }
+
+    /// <summary>Makes the record of reusable steps, not running, for their first start.</summary>
+    internal void Prepare(Behaviour owner, Steps steps) => steps.Run ??= new Sequence(owner, steps) { IsRunning = false };
 
     /// <summary>Resumes, in start order, every sequence whose wait has passed. Sequences started meanwhile wait for the next pass.</summary>
     internal void ResumeDue()

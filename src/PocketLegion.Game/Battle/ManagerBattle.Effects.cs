@@ -23,7 +23,16 @@ public sealed partial class ManagerBattle
             }
             made.SetParent(NumTextListRootTran, keepWorldPosition: true);
             made.SetActive(false);
-            spareNumbers.Add((made, new NumberSteps(made)));
+            var steps = new NumberSteps(made);
+            PrepareSequence(steps);
+            spareNumbers.Add((made, steps));
+        }
+        // The turn's steps too: their first start in the fight then allocates nothing.
+        PrepareSequence(attack);
+        PrepareSequence(skill);
+        foreach (var fall in falls)
+        {
+            PrepareSequence(fall);
         }
         _ = PopNumberTexts.Of(0);
         foreach (var side in (List<RoleRoot>[])[HeroesList, EnemiesList])
@@ -31,7 +40,7 @@ public sealed partial class ManagerBattle
             foreach (var role in side)
             {
                 _ = PopNumberTexts.Of(-role.Atk);
-                _ = PopNumberTexts.Of(-2 * role.Atk);
+                _ = PopNumberTexts.Of(-Saturating.Multiply(role.Atk, 2));
                 _ = PopNumberTexts.Of(role.Atk / 2);
             }
         }

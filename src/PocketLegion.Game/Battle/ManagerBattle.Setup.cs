@@ -54,18 +54,6 @@ public sealed partial class ManagerBattle
             heroSum = Saturating.Add(heroSum, hero.Hp);
             enemySum = Saturating.Add(enemySum, enemy.Hp);
         }
-        // Every number this lineup's blows, critical blows, skills and heals can show, made now: a number first shown
-        // in the middle of the battle would otherwise be formatted in that frame.
-        PopNumberTexts.Of(0);
-        for (var p = 0; p < 3; p++)
-        {
-            foreach (var role in (ReadOnlySpan<RoleRoot>)[HeroesList[p], EnemiesList[p]])
-            {
-                PopNumberTexts.Of(-role.Atk);
-                PopNumberTexts.Of(-Saturating.Multiply(role.Atk, 2));
-                PopNumberTexts.Of(role.Atk / 2);
-            }
-        }
         HeroTotalHp.Max = heroSum;
         HeroTotalHp.Value = heroSum;
         EnemyTotalHp.Max = enemySum;
