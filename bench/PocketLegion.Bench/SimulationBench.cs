@@ -71,6 +71,8 @@ public static class SimulationBench
         string? outcome = null;
         try
         {
+            // A returning player's profile (a name, raised heroes): the first session's guide is not following it.
+            game.Profile.SetString("myName", "Simulator");
             for (var slot = 1; slot <= HeroTeam.Slots; slot++)
             {
                 game.Profile.SetInt(ProfileKeys.Fighter(slot), slot);

@@ -135,15 +135,20 @@ public sealed partial class Node
     }
 
     /// <summary>The child found by a "/"-separated path of names below this node.</summary>
-    public Node? Find(string path)
+    public Node? Find(string path) => Find(path.AsSpan());
+
+    // Walks the path's names in place: looking up a node each frame (a control that is not there yet) allocates nothing.
+    internal Node? Find(ReadOnlySpan<char> path)
     {
         var node = this;
-        foreach (var part in path.Split('/'))
+        while (true)
         {
+            var slash = path.IndexOf('/');
+            var part = slash < 0 ? path : path[..slash];
             Node? next = null;
             foreach (var c in node.children)
             {
-                if (c.Name == part && !c.IsDestroyed)
+                if (!c.IsDestroyed && part.SequenceEqual(c.Name))
                 {
                     next = c;
                     break;
@@ -153,9 +158,13 @@ public sealed partial class Node
             {
                 return null;
             }
+            if (slash < 0)
+            {
+                return next;
+            }
             node = next;
+            path = path[(slash + 1)..];
         }
-        return node;
     }
 
     /// <summary>The path from the scene root, for messages.</summary>

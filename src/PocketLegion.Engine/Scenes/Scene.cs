@@ -42,12 +42,12 @@ public sealed class Scene
     public Node? Find(string path)
     {
         var slash = path.IndexOf('/');
-        var rootName = slash < 0 ? path : path[..slash];
+        var rootName = slash < 0 ? path.AsSpan() : path.AsSpan(0, slash);
         foreach (var root in roots)
         {
-            if (root.Name == rootName && !root.IsDestroyed)
+            if (!root.IsDestroyed && rootName.SequenceEqual(root.Name))
             {
-                return slash < 0 ? root : root.Find(path[(slash + 1)..]);
+                return slash < 0 ? root : root.Find(path.AsSpan(slash + 1));
             }
         }
         return null;

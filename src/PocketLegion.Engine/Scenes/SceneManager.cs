@@ -146,6 +146,38 @@ public sealed class SceneManager
         return list;
     }
 
+    /// <summary>Every component of type T among the loaded scenes, depth-first, into <paramref name="into"/> (cleared first): for a check made every frame, which then allocates nothing.</summary>
+    public void FindComponents<T>(List<T> into) where T : class
+    {
+        into.Clear();
+        foreach (var scene in loaded)
+        {
+            foreach (var root in scene.Roots)
+            {
+                Collect(root, into);
+            }
+        }
+        foreach (var root in Persistent.Roots)
+        {
+            Collect(root, into);
+        }
+    }
+
+    private static void Collect<T>(Node node, List<T> into) where T : class
+    {
+        foreach (var c in node.Components)
+        {
+            if (c is T t && !c.IsDestroyed)
+            {
+                into.Add(t);
+            }
+        }
+        foreach (var child in node.Children)
+        {
+            Collect(child, into);
+        }
+    }
+
     /// <summary>Carries out the queued requests in the order asked; requests made meanwhile join the queue.</summary>
     internal void ProcessRequests()
     {

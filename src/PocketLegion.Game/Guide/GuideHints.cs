@@ -36,6 +36,9 @@ public sealed class GuideHints : Behaviour
     private InputDevice shownDevice;
     private float pulse;
 
+    // Kept for the check made every frame, which then allocates nothing.
+    private readonly List<GuideHints> others = new(4);
+
     public static GuideHints? Of(World world) => world.Scenes.FindComponent<GuideHints>(activeOnly: true);
 
     protected override void OnEnable() => LanguageReader.Listen(Refill);
@@ -148,7 +151,8 @@ public sealed class GuideHints : Behaviour
 
     private bool OtherShows()
     {
-        foreach (var other in World.Scenes.FindComponents<GuideHints>())
+        World.Scenes.FindComponents(others);
+        foreach (var other in others)
         {
             if (other != this && !other.Yields && other.IsActiveAndEnabled && (other.Current != null || other.Pick(World.Profile) != null))
             {
