@@ -10,11 +10,24 @@ public static class CredentialStores
     public static ICredentialStore Open(string application, string dataFolder, DevLog log)
     {
         var file = new FileCredentialStore(Path.Combine(dataFolder, "credentials.json"), log);
-        var keyring = SecretServiceCredentialStore.TryOpen(application, dataFolder, file, log, out var why);
-        if (keyring != null)
+        string why;
+        if (OperatingSystem.IsWindows())
         {
-            log.Info("Passwords are kept in the desktop keyring (Secret Service).");
-            return keyring;
+            var manager = WindowsCredentialStore.TryOpen(application, dataFolder, file, log, out why);
+            if (manager != null)
+            {
+                log.Info("Passwords are kept in the Windows Credential Manager.");
+                return manager;
+            }
+        }
+        else
+        {
+            var keyring = SecretServiceCredentialStore.TryOpen(application, dataFolder, file, log, out why);
+            if (keyring != null)
+            {
+                log.Info("Passwords are kept in the desktop keyring (Secret Service).");
+                return keyring;
+            }
         }
         log.Info($"Passwords are kept in the owner-only file {Path.Combine(dataFolder, "credentials.json")}: {why}.");
         return file;

@@ -5,24 +5,20 @@ using PocketLegion.Engine.Platform;
 namespace PocketLegion.Engine.Storage;
 
 /// <summary>
-/// Account passwords in the desktop's keyring through the Secret Service (libsecret), each filed under the data folder
-/// it belongs to and the account's name, so two data folders never see each other's passwords. A password the keyring
-/// refuses goes to the owner-only file instead, never lost; passwords are never written to the log.
+/// Account passwords in the desktop's keyring through the Secret Service (libsecret), filed under the data folder and
+/// the account's name as attributes.
 /// </summary>
-public sealed class SecretServiceCredentialStore : ICredentialStore
+public sealed class SecretServiceCredentialStore : SystemCredentialStore
 {
-    private const string ProbeAccount = "\u0001keyring check";
-
     // One schema per program run; libsecret keeps a pointer to it for as long as it likes.
     private static readonly Dictionary<string, IntPtr> Schemas = new(StringComparer.Ordinal);
 
     private readonly IntPtr schema;
     private readonly string application;
     private readonly string folder;
-    private readonly FileCredentialStore fallback;
-    private readonly DevLog log;
 
     private SecretServiceCredentialStore(string application, string folder, FileCredentialStore fallback, DevLog log)
+        : base("keyring", fallback, log)
     {
         this.application = application;
         lock (Schemas)
@@ -34,14 +30,11 @@ public sealed class SecretServiceCredentialStore : ICredentialStore
             }
         }
         this.folder = folder;
-        this.fallback = fallback;
-        this.log = log;
     }
 
     /// <summary>
     /// The keyring store of an application (its name labels the entries) when a Secret Service answers on this machine's
-    /// session bus (a test entry is stored, read back and cleared), else null with the reason. Passwords found in the
-    /// fallback file move into the keyring.
+    /// session bus, else null with the reason. Passwords found in the fallback file move into the keyring.
     /// </summary>
     public static SecretServiceCredentialStore? TryOpen(string application, string folder, FileCredentialStore fallback, DevLog log, out string why)
     {
@@ -61,70 +54,15 @@ public sealed class SecretServiceCredentialStore : ICredentialStore
             return null;
         }
         var store = new SecretServiceCredentialStore(application, Path.GetFullPath(folder), fallback, log);
-        var failure = store.Write(ProbeAccount, "check");
-        if (failure == null)
-        {
-            failure = store.Read(ProbeAccount, out var back) ?? (back == "check" ? null : "a stored entry did not read back");
-        }
-        failure ??= store.Remove(ProbeAccount);
-        if (failure != null)
-        {
-            why = "the keyring did not answer: " + failure;
-            return null;
-        }
-        why = "";
-        store.MoveFromFile();
-        return store;
-    }
-
-    public string? GetPassword(string account)
-    {
-        var failure = Read(account, out var password);
-        if (failure != null)
-        {
-            log.Error($"The keyring cannot be read ({failure}); the password file is used.");
-        }
-        return password ?? fallback.GetPassword(account);
-    }
-
-    public void SetPassword(string account, string password)
-    {
-        var failure = Write(account, password);
-        if (failure != null)
-        {
-            log.Error($"The keyring refused a password ({failure}); it is kept in the owner-only file instead.");
-            fallback.SetPassword(account, password);
-        }
-    }
-
-    public void Clear()
-    {
-        var failure = Remove(null);
-        if (failure != null)
-        {
-            log.Error($"The keyring's passwords cannot be cleared: {failure}");
-        }
-        fallback.Clear();
-    }
-
-    private void MoveFromFile()
-    {
-        var entries = fallback.Entries;
-        if (entries.Count == 0)
-        {
-            return;
-        }
-        if (entries.All(e => Write(e.Key, e.Value) == null))
-        {
-            fallback.Clear();
-            log.Info($"{entries.Count} passwords moved from the owner-only file into the keyring.");
-        }
+        var failure = store.Open();
+        why = failure == null ? "" : "the keyring did not answer: " + failure;
+        return failure == null ? store : null;
     }
 
     private List<(string, string)> Attributes(string? account) =>
         account == null ? [("folder", folder)] : [("folder", folder), ("account", account)];
 
-    private string? Write(string account, string password)
+    protected override string? Write(string account, string password)
     {
         var label = Marshal.StringToCoTaskMemUTF8($"{application} password for {account}");
         var secret = Marshal.StringToCoTaskMemUTF8(password);
@@ -143,7 +81,7 @@ public sealed class SecretServiceCredentialStore : ICredentialStore
         }
     }
 
-    private string? Read(string account, out string? password)
+    protected override string? Read(string account, out string? password)
     {
         string? found = null;
         var failure = LibSecret.WithAttributes(Attributes(account), table =>
@@ -160,7 +98,7 @@ public sealed class SecretServiceCredentialStore : ICredentialStore
         return failure;
     }
 
-    private string? Remove(string? account) =>
+    protected override string? Remove(string? account) =>
         LibSecret.WithAttributes(Attributes(account), table =>
         {
             LibSecret.Clear(schema, table, IntPtr.Zero, out var error);
