@@ -1,8 +1,9 @@
 namespace PocketLegion.Desktop;
 
 /// <summary>
-/// Writes an unhandled failure to crash.log in the data folder, so a player can send it in. The console gets one
-/// plain line naming that file; the whole report goes there only when the file cannot be written.
+/// Writes an unhandled failure to crash.log in the data folder, so a player can send it in. The console (and on
+/// Windows a message box) gets one plain line naming that file; the whole report goes there only when the file cannot
+/// be written.
 /// </summary>
 internal static class CrashLog
 {
@@ -46,15 +47,5 @@ internal static class CrashLog
         Tell(text);
     }
 
-    private static void Tell(string text)
-    {
-        try
-        {
-            Console.Error.WriteLine(text);
-        }
-        catch (IOException)
-        {
-            // Standard error is gone too.
-        }
-    }
+    private static void Tell(string text) => Startup.StartupNotice.Show(text, failure: true, Console.Error);
 }

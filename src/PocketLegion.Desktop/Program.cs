@@ -47,7 +47,7 @@ public static class Program
             using var instance = InstanceLock.TryTake(dataFolder);
             if (instance == null)
             {
-                Console.WriteLine($"{PocketLegionGame.Title} is already running with the data folder {dataFolder}.");
+                StartupNotice.Show($"{PocketLegionGame.Title} is already running with the data folder {dataFolder}.", failure: false, Console.Out);
                 return 0;
             }
             // Every line (the windowing library's many start-up lines too) goes to the log file; the console hears
@@ -65,14 +65,9 @@ public static class Program
         }
         catch (StartupFailure failure)
         {
-            if (log != null)
-            {
-                log.Error(failure.Message);
-            }
-            else
-            {
-                Console.Error.WriteLine(LogText.Line(failure.Message));
-            }
+            // The log writes the console's line where it is open.
+            log?.Error(failure.Message);
+            StartupNotice.Show(failure.Message, failure: true, log == null ? Console.Error : null);
             return 1;
         }
         catch (Exception e)
