@@ -45,6 +45,15 @@ public static class Icons
         Png.Write(root, "Image/hero/coin_box.png", 256, 256, "Treasure box with a coin emblem", c => Chest(c, false));
         Png.Write(root, "Image/hero/diamond_box.png", 256, 256, "Treasure box with a diamond emblem", c => Chest(c, true));
         Png.Write(root, "Image/ui/app_icon.png", 256, 256, "App icon: hero fox on a sky tile", AppIcon);
+        // The desktop's icon theme wants each size drawn, not scaled by the menu.
+        foreach (var size in new[] { 32, 48, 64, 128 })
+        {
+            Png.Write(root, $"Image/ui/app_icon_{size}.png", size, size, $"App icon at {size} px, for the desktop's icon theme", c =>
+            {
+                c.Scale(size / 256f);
+                AppIcon(c);
+            });
+        }
 
         Png.Write(root, "Image/fx/dust.png", 64, 64, "Particle: soft dust puff (white, tintable)", Dust);
         Png.Write(root, "Image/fx/spark.png", 64, 64, "Particle: four-point spark (white, tintable)", Spark);
