@@ -48,30 +48,42 @@ public sealed class GameProcess : IDisposable
         }
     }
 
-    public static Process StartRaw(string dataDir, string? shotDir, IReadOnlyDictionary<string, string>? environment = null)
+    /// <summary>
+    /// Starts the program on the data folder, named to it in POCKET_LEGION_DATA unless <paramref name="nameTheFolder"/>
+    /// is false (then the folder is the one the platform gives the program). Paths given in the environment are handed
+    /// over as the program sees them.
+    /// </summary>
+    public static Process StartRaw(string dataDir, string? shotDir, IReadOnlyDictionary<string, string>? environment = null, bool nameTheFolder = true)
     {
         var psi = ShippedProgram.Executable is { } shipped ? ShippedProgram.StartInfo(shipped) : new ProcessStartInfo("dotnet", [RepoPaths.Program]);
         psi.RedirectStandardOutput = true;
         psi.RedirectStandardError = true;
         psi.UseShellExecute = false;
-        psi.WorkingDirectory = dataDir;
-        psi.Environment["POCKET_LEGION_DATA"] = dataDir;
+        psi.WorkingDirectory = nameTheFolder ? dataDir : Path.GetTempPath();
+        psi.Environment.Remove("POCKET_LEGION_DATA");
+        if (nameTheFolder)
+        {
+            psi.Environment["POCKET_LEGION_DATA"] = ShippedProgram.PathForProgram(dataDir);
+        }
         if (shotDir != null)
         {
-            psi.Environment["POCKET_LEGION_SCREENSHOT_DIR"] = shotDir;
+            psi.Environment["POCKET_LEGION_SCREENSHOT_DIR"] = ShippedProgram.PathForProgram(shotDir);
         }
         foreach (var (name, value) in environment ?? new Dictionary<string, string>())
         {
-            psi.Environment[name] = value;
+            psi.Environment[name] = ShippedProgram.PathForProgram(value);
         }
         return Process.Start(psi) ?? throw new InvalidOperationException("The program cannot be started");
     }
 
     /// <summary>Starts the program and waits for its window.</summary>
-    public static GameProcess Start(string dataDir, string shotDir, IReadOnlyDictionary<string, string>? environment = null)
+    public static GameProcess Start(string dataDir, string shotDir, IReadOnlyDictionary<string, string>? environment = null, bool nameTheFolder = true)
     {
-        Directory.CreateDirectory(dataDir);
-        var game = new GameProcess(StartRaw(dataDir, shotDir, environment), dataDir, shotDir);
+        if (nameTheFolder)
+        {
+            Directory.CreateDirectory(dataDir);
+        }
+        var game = new GameProcess(StartRaw(dataDir, shotDir, environment, nameTheFolder), dataDir, shotDir);
         game.Window = game.WaitFor(() =>
         {
             var ids = XInput.Run("search", "--pid", game.Id.ToString(CultureInfo.InvariantCulture), "--name", "Pocket Legion").Split('\n', StringSplitOptions.RemoveEmptyEntries);

@@ -5,7 +5,8 @@ namespace PocketLegion.Desktop.Tests.Window;
 /// whole between bars, a host sheet answers B, the focus ring is drawn, and one battle is played from the title screen
 /// back to the map. A
 /// virtual display has no game pad, so the presses come from the pad script the program reads where it reads real pads
-/// (POCKET_LEGION_PAD_SCRIPT), through the same calls.
+/// (POCKET_LEGION_PAD_SCRIPT), through the same calls. The game is then quit from its settings and started again, and
+/// the battle is still in the profile.
 /// </summary>
 public sealed class PadWindowTests : IDisposable
 {
@@ -18,7 +19,7 @@ public sealed class PadWindowTests : IDisposable
     private string script = "";
 
     [WindowFact]
-    public void A_battle_played_by_pad_alone_in_a_1280_by_800_window()
+    public void A_battle_played_by_pad_alone_in_a_1280_by_800_window_is_kept_across_a_restart()
     {
         Directory.CreateDirectory(dataDir);
         script = Path.Combine(dataDir, "pad.txt");
@@ -27,8 +28,15 @@ public sealed class PadWindowTests : IDisposable
         var screens = RepoPaths.Artifacts("window-test-pad");
         game = GameProcess.Start(dataDir, shots, new Dictionary<string, string> { ["POCKET_LEGION_PAD_SCRIPT"] = script });
         game.WaitForScene("StartScene");
-        XInput.Run("windowsize", game.Window.ToString(), Width.ToString(), Height.ToString());
-        game.WaitFor(game.Geometry, g => g.Width == Width && g.Height == Height, "the window to take the handheld's size");
+        // Under Wine, on a virtual display with no window manager, the Windows build's window does not follow a resize
+        // from outside: there it plays in its own size, and the window's pictures are checked on the Linux builds,
+        // which draw with the same code.
+        var handheld = !ShippedProgram.UnderWine;
+        if (handheld)
+        {
+            XInput.Run("windowsize", game.Window.ToString(), Width.ToString(), Height.ToString());
+            game.WaitFor(game.Geometry, g => g.Width == Width && g.Height == Height, "the window to take the handheld's size");
+        }
         Thread.Sleep(600);
 
         // Down the ways in to the outside account; its host sheet is cancelled with B, then back up to the guest way.
@@ -45,8 +53,65 @@ public sealed class PadWindowTests : IDisposable
         game.WaitForScene("AdvScene");
         Thread.Sleep(800);
 
-        // The whole canvas between bars of 40 px, and the focus ring round the map's challenge button.
-        var (x, y, w, h) = game.Geometry();
+        if (handheld)
+        {
+            CheckTheCanvasAndTheRing(screens);
+        }
+
+        // The challenge and the battle on A; speed on the left trigger; skills on X, Y and the right shoulder until
+        // the game-over button takes the focus and A leads back to the map.
+        var mapShots = game.ShotCount("AdvScene");
+        Press("A");
+        Thread.Sleep(500);
+        Press("A");
+        game.WaitForScene("BattleScene");
+        Press("LeftTrigger");
+        game.WaitFor(() =>
+        {
+            Press("X", "Y", "RightShoulder", "A");
+            return game.Analytics();
+        }, a => a.Contains("\"name\":\"Battle_Finished\"", StringComparison.Ordinal), "the battle to end and A to press its game-over button", 150);
+        game.WaitFor(() => game.ShotCount("AdvScene"), n => n > mapShots, "the game-over button to lead back to the map");
+        var log = File.ReadAllText(Path.Combine(dataDir, "dev.log"));
+        Assert.Contains("Pad presses are read from", log);
+        Assert.DoesNotContain("names no pad button", log);
+        var battles = game.WaitFor(() => game.ProfileInt("CampaignBattles"), n => n == 1, "the battle to be counted in the profile");
+
+        // Start opens the settings with the ring on Done; Quit lies left of it, and its confirmation takes A.
+        Press("Start", "Left", "A");
+        Thread.Sleep(300);
+        Press("A");
+        Assert.True(game.WaitForExit(30), "The program did not quit from its settings.\n" + game.Tail());
+        Assert.Equal(0, game.ExitCode);
+        game.Dispose();
+
+        // Started again, the way in leads to the map with the battle still counted.
+        script = Path.Combine(dataDir, "pad-again.txt");
+        File.WriteAllText(script, "");
+        var again = Directory.CreateDirectory(Path.Combine(dataDir, "shots-again")).FullName;
+        game = GameProcess.Start(dataDir, again, new Dictionary<string, string> { ["POCKET_LEGION_PAD_SCRIPT"] = script });
+        game.WaitForScene("StartScene");
+        var (ax, ay, aw, ah) = game.Geometry();
+        ScreenCapture.Take().SavePng(Path.Combine(screens, "pad-restart.png"), ax, ay, aw, ah);
+        Thread.Sleep(600);
+        Press("A");
+        Thread.Sleep(500);
+        Press("A");
+        game.WaitForScene("AdvScene");
+        Assert.Equal(battles, game.ProfileInt("CampaignBattles"));
+    }
+
+    public void Dispose()
+    {
+        game?.Dispose();
+        layout.Dispose();
+        DataFolder.Remove(dataDir);
+    }
+
+    /// <summary>The whole canvas between bars of 40 px, and the focus ring round the map's challenge button.</summary>
+    private void CheckTheCanvasAndTheRing(string screens)
+    {
+        var (x, y, w, h) = game!.Geometry();
         var screen = ScreenCapture.Take();
         screen.SavePng(Path.Combine(screens, "pad-map-1280x800.png"), x, y, w, h);
         Assert.True(screen.BlackShare(x, y, x + w, y + 38) > 0.98, "The bar above the canvas is not empty.");
@@ -66,31 +131,6 @@ public sealed class PadWindowTests : IDisposable
         ringed.SavePng(Path.Combine(screens, "pad-map-ring.png"), x, y, w, h);
         var with = GoldAround(ringed, challenge);
         Assert.True(with > without + 300, $"No focus ring round the challenge button (gold pixels {without} -> {with}).");
-
-        // The challenge and the battle on A; speed on the left trigger; skills on X, Y and the right shoulder until
-        // the game-over button takes the focus and A leads back to the map.
-        var mapShots = game.ShotCount("AdvScene");
-        Press("A");
-        Thread.Sleep(500);
-        Press("A");
-        game.WaitForScene("BattleScene");
-        Press("LeftTrigger");
-        game.WaitFor(() =>
-        {
-            Press("X", "Y", "RightShoulder", "A");
-            return game.Analytics();
-        }, a => a.Contains("\"name\":\"Battle_Finished\"", StringComparison.Ordinal), "the battle to end and A to press its game-over button", 150);
-        game.WaitFor(() => game.ShotCount("AdvScene"), n => n > mapShots, "the game-over button to lead back to the map");
-        var log = File.ReadAllText(Path.Combine(dataDir, "dev.log"));
-        Assert.Contains("Pad presses are read from", log);
-        Assert.DoesNotContain("names no pad button", log);
-    }
-
-    public void Dispose()
-    {
-        game?.Dispose();
-        layout.Dispose();
-        DataFolder.Remove(dataDir);
     }
 
     /// <summary>Gold pixels in a band round a canvas point, where a ring round a button there is drawn.</summary>
