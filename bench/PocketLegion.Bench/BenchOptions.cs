@@ -2,11 +2,15 @@ namespace PocketLegion.Bench;
 
 /// <summary>
 /// Command line of the runner: <c>--short</c> takes fewer samples (for CI, where the figures are only printed);
-/// <c>--only store,simulation,startup,frames</c> runs only those groups.
+/// <c>--only store,simulation,startup,frames</c> runs only those groups; <c>--only wine</c> (never run by default: it
+/// needs Wine) times the Windows build's start-up under Wine.
 /// </summary>
 public sealed class BenchOptions
 {
     public static readonly string[] Groups = ["store", "simulation", "startup", "frames"];
+
+    /// <summary>Groups run only when named.</summary>
+    public static readonly string[] Optional = ["wine"];
 
     public bool Short { get; private init; }
 
@@ -40,10 +44,10 @@ public sealed class BenchOptions
                     break;
                 case "--only" when i + 1 < args.Length:
                     only = new HashSet<string>(args[++i].Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries), StringComparer.OrdinalIgnoreCase);
-                    var unknown = only.Except(Groups, StringComparer.OrdinalIgnoreCase).ToList();
+                    var unknown = only.Except(Groups.Concat(Optional), StringComparer.OrdinalIgnoreCase).ToList();
                     if (unknown.Count > 0)
                     {
-                        throw new ArgumentException($"Unknown group {string.Join(", ", unknown)}; the groups are {string.Join(", ", Groups)}.");
+                        throw new ArgumentException($"Unknown group {string.Join(", ", unknown)}; the groups are {string.Join(", ", Groups.Concat(Optional))}.");
                     }
                     break;
                 default:

@@ -39,6 +39,11 @@ public static class Program
                 Console.WriteLine("Measuring the window programs...");
                 figures.AddRange(WindowBench.Run(options, workDir));
             }
+            if (options.Only.Contains("wine"))
+            {
+                Console.WriteLine("Measuring the Windows build under Wine...");
+                figures.AddRange(WineStartupBench.Run(options, workDir));
+            }
         }
         finally
         {

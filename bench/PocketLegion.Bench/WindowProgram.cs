@@ -8,10 +8,13 @@ namespace PocketLegion.Bench;
 /// </summary>
 public sealed class WindowProgram
 {
-    private WindowProgram(string role, string assembly)
+    private readonly bool underWine;
+
+    private WindowProgram(string role, string assembly, bool underWine = false)
     {
         Role = role;
         Assembly = assembly;
+        this.underWine = underWine;
     }
 
     public string Role { get; }
@@ -41,8 +44,15 @@ public sealed class WindowProgram
     /// <summary>A program that is one executable file (the native build a player unpacks).</summary>
     public static WindowProgram Executable(string role, string path) => new(role, path);
 
+    /// <summary>A Windows program, started under Wine.</summary>
+    public static WindowProgram UnderWine(string role, string exe) => new(role, exe, underWine: true);
+
     public ProcessStartInfo StartInfo()
     {
+        if (underWine)
+        {
+            return new ProcessStartInfo("wine", [Assembly]) { WorkingDirectory = Path.GetDirectoryName(Assembly)! };
+        }
         var launcher = Path.ChangeExtension(Assembly, null);
         if (File.Exists(launcher))
         {
