@@ -1,5 +1,6 @@
 using System.Globalization;
 using PocketLegion.Core;
+using PocketLegion.Goals;
 
 namespace PocketLegion.Battle;
 
@@ -16,6 +17,7 @@ public sealed partial class ManagerBattle
         StaticMes.SoundShow("Lose");
         MyLosePanel.SetActive(true);
         Campaign.RecordDefeat(World.Profile);
+        Achievements.Check();
         ShowAdvice();
     }
 
@@ -42,6 +44,11 @@ public sealed partial class ManagerBattle
         }
         var newBest = RecordStars(level);
         Campaign.RecordVictory(profile, Rewards.Coins(level), Rewards.Diamonds(level), n);
+        DailyGoals.Record(GoalKind.WinBattles);
+        if (StarsWon == LevelStars.Most)
+        {
+            DailyGoals.Record(GoalKind.WinWithThreeStanding);
+        }
         var theEnd = Campaign.IsTheEnd(profile, level, first);
         if (theEnd)
         {

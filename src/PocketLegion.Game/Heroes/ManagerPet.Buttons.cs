@@ -1,4 +1,5 @@
 using PocketLegion.Core;
+using PocketLegion.Goals;
 
 namespace PocketLegion.Heroes;
 
@@ -112,6 +113,7 @@ public sealed partial class ManagerPet
             WriteInHeroMes(0);
             LoadMes();
             heroDetails.HeroInit(Mes, HeroIndex);
+            DailyGoals.Record(GoalKind.RaiseHeroLevel);
             Tip("4009");
         }
         updateLevelTextList();

@@ -1,5 +1,6 @@
 using System.Globalization;
 using PocketLegion.Core;
+using PocketLegion.Goals;
 
 namespace PocketLegion.Hub;
 
@@ -270,6 +271,7 @@ public sealed class ManagerBag : Behaviour
             {
                 Spend(n, c, LevelUpCost, "Upgrade_Role_Pieces");
                 profile.SetString(ProfileKeys.Hero(n), HeroRecord.Raise(record, 0));
+                DailyGoals.Record(GoalKind.RaiseHeroLevel);
                 Tip("1008");
             }
             else
@@ -283,6 +285,7 @@ public sealed class ManagerBag : Behaviour
             profile.SetString(ProfileKeys.Hero(n), HeroRecord.MarkOwned(record));
             // The moment first: the tip then rises clear of it.
             Moments?.Welcome(n, Picture(n));
+            Achievements.Check();
             Tip("1006");
         }
         else
@@ -308,6 +311,7 @@ public sealed class ManagerBag : Behaviour
         {
             World.Log.Warning($"{key} is at its largest value; the box's {amount} may not all have been added.");
         }
+        DailyGoals.Record(GoalKind.OpenLootBox);
         var texts = LanguageReader.getInstance();
         TipController.GetInstance().ShowTip(texts.GetStr("1010") + " " + amount.ToString(CultureInfo.InvariantCulture) + " "
             + texts.GetStr(coins ? "1011" : "1013") + "!");

@@ -1,5 +1,6 @@
 using System.Globalization;
 using PocketLegion.Core;
+using PocketLegion.Goals;
 
 namespace PocketLegion.Hub;
 
@@ -137,6 +138,7 @@ public sealed class ManagerGift : Behaviour
         profile.SetInt(k, Saturating.Add(Steps(k), 1));
         UpdateData();
         MyUi?.UpdateMoney();
+        DailyGoals.Record(GoalKind.BuySlotBonus);
         TipController.GetInstance().ShowTip(LanguageReader.getInstance().GetStr("8006"));
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using PocketLegion.Core;
+using PocketLegion.Goals;
 
 namespace PocketLegion.Hub;
 
@@ -144,6 +145,7 @@ public sealed class ManagerPark : Behaviour
         }
         RewardsPanel?.SetActive(true);
         profile.SetString("LoginTime", World.Clock.Now.ToString(LoginTimeFormat, CultureInfo.InvariantCulture));
+        DailyGoals.Record(GoalKind.SearchPark);
     }
 
     private void ShowReady()

@@ -10,6 +10,7 @@ namespace PocketLegion.Scenes;
 /// </summary>
 public static class RosterCollectionBuilder
 {
+    private static readonly Rgba Locked = new(0.7f, 0.72f, 0.82f);
     private static readonly Rgba Shadow = new(0.08f, 0.08f, 0.14f, 0.92f);
 
     public static RosterCollection Build(Scene scene, List<Picture?> heroPics)
@@ -25,8 +26,10 @@ public static class RosterCollectionBuilder
     public static void AddToBox(Node box, RosterCollection collection)
     {
         var size = box.Size;
-        var layer = Ui.Button(box, "Locked", BtnType.BtnHandler, RosterCollection.LockedBtnName, 0, 0, size.X, size.Y, null)
+        // The layer covers the box with a cell of its own, dimmer than an owned hero's and darker than an empty box.
+        var layer = Ui.Button(box, "Locked", BtnType.BtnHandler, RosterCollection.LockedBtnName, 0, 0, size.X, size.Y, Art.Cell)
             .WithTooltipKey("11612");
+        layer.Node.Get<Image>()!.Color = Locked;
         var silhouette = Ui.Picture(layer.Node, "Silhouette", null, 0, 26, 42, 42, Shadow);
         silhouette.PreserveAspect = true;
         var name = Ui.Text(layer.Node, "Name", "", 0, -14, size.X - 12, 20, 16, TextAlignment.MiddleCenter, Art.TextLight);

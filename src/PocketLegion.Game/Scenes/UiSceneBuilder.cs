@@ -41,6 +41,7 @@ public static class UiSceneBuilder
         // The purchase tips rise over the shop and its cover, as every tip does.
         ui.TipPanelParent.DrawLayer = DrawLayers.Banner;
         Guide(canvas);
+        GoalsPanelBuilder.Build(scene, canvas);
         SettingsPanelBuilder.Build(scene, canvas);
     }
 
@@ -76,6 +77,7 @@ public static class UiSceneBuilder
         ui.CoinText = Balance(bar, "CoinBox", -420, Art.Coin, "CoinText", "CoinChargeBtn", "9226");
         ui.DiaText = Balance(bar, "DiaBox", -140, Art.Diamond, "DiaText", "DiaChargeBtn", "9227");
         SettingsPanelBuilder.Gear(bar, -600, 2, 58, Ui.Right);
+        GoalsPanelBuilder.Opener(bar, -680, 2, 58, Ui.Right);
     }
 
     /// <summary>A balance pill: the currency icon, the amount and a "+" that opens the shop page.</summary>

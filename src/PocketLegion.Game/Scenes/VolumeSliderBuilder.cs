@@ -16,6 +16,7 @@ public static class VolumeSliderBuilder
     private const float StepSize = 36;
     private const float BarWidth = 200;
 
+    private static readonly Rgba StepTint = new(0.45f, 0.65f, 1f);
     private static readonly Rgba Fill = new(0.35f, 0.75f, 0.95f);
 
     /// <summary>The slider of the music (or the effects) for the row whose name starts at <paramref name="labelX"/> - 150.</summary>
@@ -39,7 +40,13 @@ public static class VolumeSliderBuilder
         return slider;
     }
 
-    private static void Step(Node row, string name, string caption, float x, string tooltipKey) =>
-        Ui.Button(row, name, BtnType.BtnHandlerInSettings, name, x, 0, StepSize, StepSize, Art.ButtonBlue, caption: caption, captionSize: 20)
+    private static void Step(Node row, string name, string caption, float x, string tooltipKey)
+    {
+        // A small square key: the cell's rounded square at its own proportions (no slices), tinted like the blue buttons.
+        var button = Ui.Button(row, name, BtnType.BtnHandlerInSettings, name, x, 0, StepSize, StepSize, Art.Cell, caption: caption, captionSize: 20)
             .WithTooltipKey(tooltipKey);
+        var image = button.Node.Get<Image>()!;
+        image.SliceBorder = 0;
+        image.Color = StepTint;
+    }
 }

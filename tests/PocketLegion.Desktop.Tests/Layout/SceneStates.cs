@@ -42,6 +42,8 @@ public static class SceneStates
         }),
         Hub("AdvScene/settings", g => g.Press("SettingsBtn")),
         Hub("AdvScene/settings, signed in", g => { g.Profile.SetString("Account", "WWWWWWWWWWWWWWWWWWWWWWWW"); g.Press("SettingsBtn"); }),
+        Hub("AdvScene/goals", g => { GoalsUnderWay(g); g.Press("GoalsBtn"); }),
+        Hub("AdvScene/goal tip", g => TipController.GetInstance().ShowTip(LanguageReader.getInstance().GetStr("11650"))),
         Hub("HomeScene"),
         Hub("HomeScene/touched hero", g => { g.Press("TouchPet", "Pet_1"); g.Advance(0.2); }),
         Hub("PetScene"),
@@ -49,7 +51,7 @@ public static class SceneStates
         Hub("PetScene/equipment", g => { g.Press("BoxBtn", "Box1"); g.Press("EquipBtn", "Eqp1"); }),
         Hub("PetScene/team", g => g.Press("TeamSetBtn")),
         Collection("PetScene/collection"),
-        Collection("PetScene/collection tip", g => g.Click("Canvas/BagBg/Box2/Locked")),
+        Collection("PetScene/collection tip", g => g.Click("Canvas/BagBg/Box3/Locked")),
         Hub("BagScene"),
         Hub("BagScene/item detail", g => g.Press("BoxBtn", "Box1")),
         Hub("ParkScene"),
@@ -155,6 +157,21 @@ public static class SceneStates
         g.Advance(0.5);
         then?.Invoke(g);
     });
+
+    /// <summary>Today's goals part of the way: the longest one not begun, one to collect, one collected.</summary>
+    private static void GoalsUnderWay(HeadlessGame g)
+    {
+        var p = g.Profile;
+        p.SetString("DailyDay", g.Now.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture));
+        (int Kind, int Count, int Paid)[] goals = [(2, 0, 0), (1, 3, 0), (3, 2, 1)];
+        for (var slot = 1; slot <= 3; slot++)
+        {
+            p.SetInt("DailyGoal" + slot, goals[slot - 1].Kind);
+            p.SetInt("DailyCount" + slot, goals[slot - 1].Count);
+            p.SetInt("DailyPaid" + slot, goals[slot - 1].Paid);
+        }
+        p.SetInt("CampaignBattles", 37);
+    }
 
     /// <summary>The roster with one hero owned and the eleven others gathering pieces, three-digit counts among them.</summary>
     private static State Collection(string name, Action<HeadlessGame>? then = null) => new(name, g =>

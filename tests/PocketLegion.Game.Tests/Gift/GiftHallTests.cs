@@ -68,7 +68,15 @@ public sealed class GiftHallTests
     [Fact]
     public void Fifty_diamonds_buy_the_first_step_and_the_next_press_is_refused()
     {
-        using var game = GiftGame.Open(p => p.SetInt("Diamond", 50));
+        using var game = GiftGame.Open(p =>
+        {
+            p.SetInt("Diamond", 50);
+            // Today's goals ask for no slot bonus, so the gift's own tips are the only ones.
+            p.SetString("DailyDay", "2026-06-15");
+            p.SetInt("DailyGoal1", 1);
+            p.SetInt("DailyGoal2", 3);
+            p.SetInt("DailyGoal3", 4);
+        });
 
         game.Press("BonusBtn", "Place1AtkRoot");
         game.Press("BonusBtn", "Place1AtkRoot");
