@@ -8,7 +8,7 @@ public static class ProfileKeys
         "myName", "Account", "GuestLogin", "LoginTime", "CodeError", "Password", "LanguageChoice", "music_mute", "effect_mute", "music_volume", "effect_volume", "Coin", "Diamond",
     };
 
-    private static readonly string[] Numbered = ["Hero", "Level", "Bag", "Fighter", "Place", "Campaign", "Slot", "Park", "pack_"];
+    private static readonly string[] Numbered = ["Hero", "Level", "Bag", "Fighter", "Place", "Campaign", "Slot", "Park", "pack_", "Daily", "Achieved"];
 
     /// <summary>The game's keys; a player's progress is a profile with a name (every started game has one).</summary>
     public static readonly StoreShape Shape = new(
