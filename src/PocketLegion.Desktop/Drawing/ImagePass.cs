@@ -51,7 +51,7 @@ internal sealed class ImagePass
         {
             var b = (int)MathF.Min(image.SliceBorder, MathF.Min(texture.Width, texture.Height) / 2f);
             patch = new NPatchInfo { Source = src, Left = b, Top = b, Right = b, Bottom = b, Layout = NPatchLayout.NinePatch };
-            Raylib.DrawTextureNPatch(texture, patch, dest, origin, image.Rotation, tint);
+            DrawPatch(texture, patch, dest, origin, image.Rotation, tint);
         }
         else
         {
@@ -72,7 +72,7 @@ internal sealed class ImagePass
             var glow = Paint.Added(new Rgba(0.16f, 0.16f, 0.16f, image.Color.A), look);
             if (sliced)
             {
-                Raylib.DrawTextureNPatch(texture, patch, dest, origin, image.Rotation, glow);
+                DrawPatch(texture, patch, dest, origin, image.Rotation, glow);
             }
             else
             {
@@ -97,4 +97,28 @@ internal sealed class ImagePass
         var origin = new Vector2(pivot.X - rect.X, pivot.Y - rect.Y);
         Raylib.DrawRectanglePro(new Rectangle(pivot.X, pivot.Y, rect.Width, rect.Height), origin, rotation, tint);
     }
+
+    /// <summary>
+    /// A nine-slice picture. Where the rectangle is less than two borders wide or high, the library squeezes the
+    /// borders itself and draws the middle column of the top and bottom rows out of place (a tinted band across a small
+    /// button); such a picture is drawn at the size its borders need and scaled down whole, which keeps the corners round.
+    /// </summary>
+    private static void DrawPatch(Texture2D texture, NPatchInfo patch, Rectangle dest, Vector2 origin, float rotation, Color tint)
+    {
+        var k = PatchScale(dest.Width, dest.Height, patch.Left);
+        if (k >= 1f)
+        {
+            Raylib.DrawTextureNPatch(texture, patch, dest, origin, rotation, tint);
+            return;
+        }
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(dest.X, dest.Y, 0);
+        Rlgl.Scalef(k, k, 1);
+        Raylib.DrawTextureNPatch(texture, patch, new Rectangle(0, 0, dest.Width / k, dest.Height / k), origin / k, rotation, tint);
+        Rlgl.PopMatrix();
+    }
+
+    /// <summary>How much a nine-slice picture of that size is drawn smaller than its borders need: 1 when it fits them.</summary>
+    internal static float PatchScale(float width, float height, int border) =>
+        border <= 0 ? 1f : MathF.Min(1f, MathF.Min(width, height) / (2f * border));
 }

@@ -120,6 +120,7 @@ public sealed class WindowStatesTests : IDisposable
         // A raised team wins the first level in a few seconds; the victory panel's button leads back to the map.
         Thread.Sleep(4000);
         Shot("battle-won");
+        AssertWholeNineSlice("BattleScene", "Details", 128, 64);
         var gameOver = layout!.Centres("BattleScene", "GameOver");
         var maps = Directory.GetFiles(shots, "*-AdvScene.png").Length;
         game.WaitFor(() =>
@@ -178,6 +179,25 @@ public sealed class WindowStatesTests : IDisposable
         File.Copy(taken, target, true);
         saved.Add(target);
         Assert.True(new FileInfo(target).Length > 20_000, $"The picture of {name} looks empty.");
+    }
+
+    /// <summary>
+    /// A small nine-slice button (lower than its two borders) is drawn whole: along its top and bottom outline, and just
+    /// outside them, the middle column shows what the end columns show, with no band of another tint across it.
+    /// </summary>
+    private void AssertWholeNineSlice(string scene, string node, float width, float height)
+    {
+        var centre = layout!.Centre(scene, node);
+        var screen = ScreenCapture.Take();
+        foreach (var dy in new[] { height / 2 + 2, height / 2 - 1, -height / 2 + 1, -height / 2 - 2 })
+        {
+            var end = game!.ToScreen(new Vector2(centre.X - width / 2 + 36, centre.Y + dy));
+            var middle = game.ToScreen(new Vector2(centre.X + 8, centre.Y + dy));
+            var a = screen.At((int)end.X, (int)end.Y);
+            var b = screen.At((int)middle.X, (int)middle.Y);
+            var difference = Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
+            Assert.True(difference <= 30, $"{node}: the middle column shows {b} where its end shows {a}, {dy} from its centre.");
+        }
     }
 
     private void Click(string scene, string node) => ClickCanvas(layout!.Centre(scene, node));
