@@ -39,13 +39,18 @@ public static class RepoPaths
     }
 
     /// <summary>
-    /// The built Release program. When this test run is itself a Release build, that build made it; otherwise it is
+    /// The built Release program (or the one POCKET_LEGION_PROGRAM names). When this test run is itself a Release build, that build made it; otherwise it is
     /// built once with "dotnet build -c Release".
     /// </summary>
     public static string Program
     {
         get
         {
+            // Another build of the program, for pictures of the game as it was.
+            if (Environment.GetEnvironmentVariable("POCKET_LEGION_PROGRAM") is { Length: > 0 } other)
+            {
+                return other;
+            }
             lock (Gate)
             {
                 if (program != null)

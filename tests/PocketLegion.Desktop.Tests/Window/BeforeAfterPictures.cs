@@ -1,0 +1,177 @@
+using PocketLegion.Desktop.Tests.Layout;
+using PocketLegion.Headless;
+
+namespace PocketLegion.Desktop.Tests.Window;
+
+/// <summary>
+/// Pictures of the second round of a new player's rough edges, each taken in the state that shows it, from the program
+/// that POCKET_LEGION_PROGRAM names (an older build's PocketLegion.dll) or else the Release build, as the window shows them, saved as
+/// artifacts/window-test/before-after/27a-NN-name-TAG.png with the tag from POCKET_LEGION_PICTURES. The walk uses
+/// only buttons that stand in the same place in both builds, and keys elsewhere, so one walk serves both.
+/// </summary>
+public sealed class BeforeAfterPictures : IDisposable
+{
+    private readonly List<string> dataDirs = new();
+    private readonly string tag = Environment.GetEnvironmentVariable(PicturesFactAttribute.Variable) ?? "";
+    private readonly string target = Path.Combine(RepoPaths.Root, "artifacts", "window-test", "before-after");
+    private LayoutMap? layout;
+    private GameProcess? game;
+
+    [PicturesFact]
+    public void Every_mended_edge_is_pictured()
+    {
+        Directory.CreateDirectory(target);
+        layout = new LayoutMap();
+
+        // A new account, signed out and signed in again: the settings and the sign-in tip.
+        Open(null);
+        Click("StartScene", "SignInBtn");
+        Type("StartScene", "RegActText", "player1");
+        Type("StartScene", "RegPwText", "secret99");
+        Click("StartScene", "RgConfirmBtn");
+        Thread.Sleep(1500);
+        Click("StartScene", "LoginConfirmBtn");
+        Thread.Sleep(1500);
+        XInput.Key("Return");
+        game!.WaitForScene("AdvScene");
+        Click("UiScene", "SettingsBtn");
+        Click("UiScene", "SignOutBtn");
+        game.WaitForScene("StartScene");
+        Click("StartScene", "GoLoginBtn");
+        Type("StartScene", "LoginActText", "player1");
+        Type("StartScene", "LoginPwText", "secret99");
+        Click("StartScene", "LoginConfirmBtn");
+        game.WaitForScene("AdvScene");
+        Shot("06-sign-in-tip", settle: 300);
+        Click("UiScene", "SettingsBtn");
+        Shot("01-settings-after-signing-in-again");
+        Close();
+
+        // A returning player: the name card, Esc on it, the map, the roster, the park and a battle.
+        Open(SceneStates.WellPlayed);
+        Click("StartScene", "GuestBtn");
+        Shot("02-guest-name-card");
+        XInput.Key("Escape");
+        Shot("04-name-card-escape");
+        // Back on the first panel, guest play again; where Esc left the card up, the click lands on it and Enter starts.
+        Click("StartScene", "GuestBtn");
+        XInput.Key("Return");
+        game!.WaitForScene("AdvScene");
+        Shot("09-map-stroll", settle: 6000);
+        Nav("PetBtn", "PetScene");
+        Click("PetScene", "TeamSetBtn");
+        Shot("03-team-panel");
+        XInput.Key("Escape");
+        Click("PetScene", "Box1");
+        Click("PetScene", "Eqp1");
+        Shot("11-equipment");
+        XInput.Key("Escape");
+        XInput.Key("Escape");
+        Nav("HomeBtn", "HomeScene");
+        Shot("10-home", settle: 3000);
+        Nav("ParkBtn", "ParkScene");
+        Click("ParkScene", "SearchBtn");
+        XInput.Key("Return");
+        Shot("08-park-waiting");
+        XInput.Key("space");
+        Shot("08-park-refused", settle: 900);
+        Nav("AdvBtn", "AdvScene");
+        Click("AdvScene", "Level1");
+        Click("AdvScene", "ChallengeBtn");
+        Click("AdvScene", "Battle");
+        game.WaitForScene("BattleScene");
+        XInput.MoveTo(game.ToScreen(layout.Centre("BattleScene", "TimeBtn")));
+        Shot("07-speed-button", settle: 1200);
+        XInput.Key("1");
+        XInput.Key("1");
+        // The leftmost skill button is place 3's, the last in the tree.
+        XInput.MoveTo(game.ToScreen(layout.Centres("BattleScene", "Queued")[2]));
+        Shot("13-queue-badge", settle: 700);
+        XInput.Key("Escape");
+        Shot("05-escape-in-battle", settle: 500);
+        XInput.Key("Escape");
+        XInput.MoveTo(game.ToScreen(new Vector2(640, 650)));
+        Shot("14-details-button", settle: 9000);
+        Close();
+
+        // Deleting the user data.
+        Open(SceneStates.WellPlayed);
+        Click("StartScene", "DeleteUserBtn");
+        Thread.Sleep(10_500);
+        Click("StartScene", "ConfirmDelBtn");
+        Shot("12-deleted", settle: 400);
+        Close();
+    }
+
+    public void Dispose()
+    {
+        Close();
+        layout?.Dispose();
+        foreach (var dir in dataDirs)
+        {
+            try
+            {
+                Directory.Delete(dir, true);
+            }
+            catch (IOException)
+            {
+                // A leftover temporary folder is harmless.
+            }
+        }
+    }
+
+    private void Open(Action<PocketLegion.Engine.Platform.IKeyValueStore>? profile)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "pocket-legion-pictures-" + Guid.NewGuid().ToString("N"));
+        dataDirs.Add(dir);
+        if (profile != null)
+        {
+            // A run of the harness ends the one before it: the layout map is made again after.
+            layout?.Dispose();
+            using (var prepare = HeadlessGame.Start(new HeadlessOptions { DataDir = dir }))
+            {
+                profile(prepare.Profile);
+            }
+            layout = new LayoutMap();
+        }
+        Directory.CreateDirectory(Path.Combine(dir, "shots"));
+        game = GameProcess.Start(dir, Path.Combine(dir, "shots"));
+        game.WaitForScene("StartScene");
+    }
+
+    private void Close()
+    {
+        game?.Dispose();
+        game = null;
+    }
+
+    private void Nav(string button, string scene)
+    {
+        var before = game!.ShotCount(scene);
+        Click("UiScene", button);
+        game.WaitFor(() => game.ShotCount(scene), n => n > before, "scene " + scene);
+    }
+
+    private void Click(string scene, string node)
+    {
+        game!.Click(layout!.Centre(scene, node));
+        Thread.Sleep(250);
+    }
+
+    private void Type(string scene, string field, string text)
+    {
+        Click(scene, field);
+        XInput.Type(text);
+    }
+
+    /// <summary>
+    /// Lets the state settle and keeps what the window shows (tooltips and the focus ring included) under the
+    /// point's name.
+    /// </summary>
+    private void Shot(string name, int settle = 700)
+    {
+        Thread.Sleep(settle);
+        var (x, y, w, h) = game!.Geometry();
+        ScreenCapture.Take().SavePng(Path.Combine(target, "27a-" + name + "-" + tag + ".png"), x, y, w, h);
+    }
+}
