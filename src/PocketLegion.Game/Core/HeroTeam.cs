@@ -67,4 +67,10 @@ public static class HeroTeam
         }
         return 1;
     }
+
+    /// <summary>
+    /// The number a team slot carries on screen, the key of its hero's skill button in battle: 1 to 3 from left to
+    /// right as the heroes stand, place 3 leftmost and place 1 nearest the enemies.
+    /// </summary>
+    public static int ShownNumber(int slot) => 4 - slot;
 }

@@ -69,7 +69,8 @@ public sealed class RosterCollection : Behaviour
         {
             var slot = i < owned.Count ? HeroTeam.SlotOf(team, owned[i]) : 0;
             Badges[i].Badge.SetActive(slot > 0);
-            Badges[i].Slot.Text = slot > 0 ? slot.ToString(CultureInfo.InvariantCulture) : "";
+            // The number the team panel and the battle's skill key give the slot.
+            Badges[i].Slot.Text = slot > 0 ? HeroTeam.ShownNumber(slot).ToString(CultureInfo.InvariantCulture) : "";
         }
     }
 

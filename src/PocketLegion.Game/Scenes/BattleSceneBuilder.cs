@@ -221,7 +221,7 @@ public static class BattleSceneBuilder
     /// </summary>
     private static ManagerBattle.SkillBtnsRoot SkillButton(Node bar, ManagerBattle battle, int place, int hero, float x)
     {
-        var key = (4 - place).ToString(CultureInfo.InvariantCulture);
+        var key = HeroTeam.ShownNumber(place).ToString(CultureInfo.InvariantCulture);
         var face = HeroRecord.Skill(hero) switch
         {
             1 => Art.ButtonRed,

@@ -150,7 +150,7 @@ public static class PetSceneBuilder
             // Slot k is the hero's place k in battle: in the field's order, place 3 leftmost and place 1 nearest the
             // enemies, numbered as the battle's skill buttons and their keys are, 1 to 3 from left to right.
             var x = -250 + 250 * (3 - k);
-            var number = (4 - k).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var number = HeroTeam.ShownNumber(k).ToString(System.Globalization.CultureInfo.InvariantCulture);
             // The picture, the hero's name below it and the slot button below that, each clear of the next.
             Ui.Picture(panel, "Slot" + k + "Bg", Art.Cell, x, 52, 180, 180);
             pictures[k - 1] = Ui.Picture(panel, "Pic" + k, null, x, 52, 160, 160);

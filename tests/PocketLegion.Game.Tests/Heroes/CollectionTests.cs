@@ -85,18 +85,19 @@ public sealed class CollectionTests
             p.SetInt("Fighter2", 9);
             p.SetInt("Fighter3", 2);
         });
-        Assert.Equal(["", "3", "", "1", "", "", "", "", "2", "", "", ""], Badges(game));
+        // Each badge carries its slot's number as the team panel and the skill keys show it: slot 1 is "3".
+        Assert.Equal(["", "1", "", "3", "", "", "", "", "2", "", "", ""], Badges(game));
 
         // Hero 6 into slot 2: hero 9 leaves the team.
         game.Press("BoxBtn", "Box6");
         game.Press("TeamSetBtn");
         game.Press("BattleBtn", "Pos2");
-        Assert.Equal(["", "3", "", "1", "", "2", "", "", "", "", "", ""], Badges(game));
+        Assert.Equal(["", "1", "", "3", "", "2", "", "", "", "", "", ""], Badges(game));
 
         // A swap of two members moves both badges.
         game.Press("BoxBtn", "Box2");
         game.Press("BattleBtn", "Pos1");
-        Assert.Equal(["", "1", "", "3", "", "2", "", "", "", "", "", ""], Badges(game));
+        Assert.Equal(["", "3", "", "1", "", "2", "", "", "", "", "", ""], Badges(game));
     }
 
     [Fact]
