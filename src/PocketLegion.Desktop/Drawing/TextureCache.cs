@@ -102,6 +102,10 @@ internal sealed class TextureCache : IDisposable
             }
             textures.Remove(picture);
         }
+        if (unused.Count > 0)
+        {
+            NativeHeap.GiveBackFreePages();
+        }
         return unused.Count;
     }
 
