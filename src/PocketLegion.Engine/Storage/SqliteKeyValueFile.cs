@@ -251,6 +251,11 @@ public sealed class SqliteKeyValueFile : IKeyValueFile, IDisposable
     /// <summary>Removes the note of a restore: the player has seen it.</summary>
     public void ClearRecovery()
     {
+        if (closed)
+        {
+            // The file was lost; the new one is written without the note.
+            return;
+        }
         using var command = connection.CreateCommand();
         command.CommandText = "DROP TABLE IF EXISTS recovery;";
         command.ExecuteNonQuery();

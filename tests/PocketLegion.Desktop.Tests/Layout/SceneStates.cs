@@ -44,6 +44,7 @@ public static class SceneStates
         Hub("AdvScene/settings, signed in", g => { g.Profile.SetString("Account", "WWWWWWWWWWWWWWWWWWWWWWWW"); g.Press("SettingsBtn"); }),
         Hub("AdvScene/goals", g => { GoalsUnderWay(g); g.Press("GoalsBtn"); }),
         Hub("AdvScene/goal tip", g => TipController.GetInstance().ShowTip(LanguageReader.getInstance().GetStr("11650"))),
+        Hub("AdvScene/saved again", g => { File.Delete(Path.Combine(g.DataDir, "profile.db")); g.Profile.SetInt("Coin", 1); g.Advance(0.2); }),
         Hub("HomeScene"),
         Hub("HomeScene/touched hero", g => { g.Press("TouchPet", "Pet_1"); g.Advance(0.2); }),
         Hub("PetScene"),
