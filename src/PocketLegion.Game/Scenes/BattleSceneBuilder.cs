@@ -243,17 +243,17 @@ public static class BattleSceneBuilder
             2 => "2003",
             _ => "2004",
         };
-        var greyName = Ui.KeyedText(gone, "Name", skillKey, 38, 4, 120, 64, 24, TextAlignment.MiddleCenter, Slate);
+        var greyName = Ui.KeyedText(gone, "Name", skillKey, 23, 4, 104, 40, 24, TextAlignment.MiddleCenter, Slate);
         greyName.Bold = true;
-        greyName.MinFontSize = 13;
+        greyName.MinFontSize = 12;
 
         var live = Ui.Rect(node, "SkillCdPanel", 0, 0, 226, 88);
         Ui.Picture(live, "Pic", Art.Hero(hero), -70, 4, 72, 72).PreserveAspect = true;
         // One line beside the hero's picture; a long name (in some languages) is drawn smaller.
-        var name = Ui.Text(live, "SkillName", "", 38, 4, 120, 64, 24, TextAlignment.MiddleCenter, Art.TextLight);
+        var name = Ui.Text(live, "SkillName", "", 23, 4, 104, 40, 24, TextAlignment.MiddleCenter, Art.TextLight);
         name.Bold = true;
         name.Outline = true;
-        name.MinFontSize = 13;
+        name.MinFontSize = 12;
 
         var cd = Ui.Picture(node, "SkillCdObj", Art.White, 0, 0, 210, 76, new Rgba(0.1f, 0.1f, 0.2f, 0.6f)).Node.Hidden();
         var cdText = Ui.Text(cd, "SKillCdText", "", 0, 0, 200, 60, 32, TextAlignment.MiddleCenter, Art.TextLight);
@@ -344,7 +344,7 @@ public static class BattleSceneBuilder
             stars.Stars.Add(Ui.Picture(stars.Node, "Star" + (i + 2), "Image/ui/star", 96 * i, 8 - Math.Abs(i) * 16, size, size));
         }
         battle.WinStars = stars;
-        var best = Ui.KeyedText(panel, "NewBest", "10043", 206, 212, 184, 40, 21, TextAlignment.MiddleCenter, Art.Gold);
+        var best = Ui.KeyedText(panel, "NewBest", "10043", 196, 192, 170, 36, 21, TextAlignment.MiddleCenter, Art.Gold);
         best.Bold = true;
         best.Outline = true;
         battle.NewBest = best.Node.Hidden();
@@ -370,16 +370,16 @@ public static class BattleSceneBuilder
             PropText = prize.Number,
         };
 
-        Ui.Button(panel, "GameOver", BtnType.BtnHandler, "GameOver", 0, -170, 280, 86, Art.ButtonGreen, captionKey: "9305", captionSize: 32)
+        Ui.Button(panel, "GameOver", BtnType.BtnHandler, "GameOver", 0, -170, 250, 86, Art.ButtonGreen, captionKey: "9305", captionSize: 32)
             .WithHotkey("Enter")
             .WithHotkey("Escape")
             .WithFirstFocus();
-        DetailsButton(panel, -218, -170);
+        DetailsButton(panel, -212, -170);
     }
 
     /// <summary>The small button beside a result panel's main one that opens the battle summary.</summary>
     private static void DetailsButton(Node panel, float x, float y) =>
-        Ui.Button(panel, "Details", BtnType.BtnHandler, "Details", x, y, 128, 64, Art.ButtonBlue, captionKey: "10066", captionSize: 24)
+        Ui.Button(panel, "Details", BtnType.BtnHandler, "Details", x, y, 150, 64, Art.ButtonBlue, captionKey: "10066", captionSize: 24)
             .WithHotkey("D");
 
     /// <summary>One reward column: a picture in a cell, the bare number under it and its caption.</summary>
@@ -413,11 +413,11 @@ public static class BattleSceneBuilder
         advice.Bold = true;
         advice.WordWrap = true;
         battle.AdviceText = advice;
-        Ui.Button(panel, "GameOver", BtnType.BtnHandler, "GameOver", 0, -160, 280, 86, Art.ButtonBlue, captionKey: "9305", captionSize: 32)
+        Ui.Button(panel, "GameOver", BtnType.BtnHandler, "GameOver", 0, -160, 250, 86, Art.ButtonBlue, captionKey: "9305", captionSize: 32)
             .WithHotkey("Enter")
             .WithHotkey("Escape")
             .WithFirstFocus();
-        DetailsButton(panel, -218, -160);
+        DetailsButton(panel, -212, -160);
         battle.MyLosePanel = root;
     }
 

@@ -24,8 +24,10 @@ public static class GiftSceneBuilder
         {
             var x = (place - 2) * ColumnPitch;
             var tag = Ui.Panel(hall, "Place" + place + "Label", x, 232, 200, 56);
-            var caption = Ui.KeyedText(tag, "Text", (9509 + place).ToString(System.Globalization.CultureInfo.InvariantCulture), 0, 2, 180, 44, 30);
+            // Inside the tag's outline, clear of its round ends.
+            var caption = Ui.KeyedText(tag, "Text", (9509 + place).ToString(System.Globalization.CultureInfo.InvariantCulture), 0, 2, 120, 30, 26);
             caption.Bold = true;
+            caption.MinFontSize = 18;
 
             var hero = Ui.Picture(hall, "Place" + place + "Hero", null, x, 100, 180, 180);
             hero.PreserveAspect = true;
@@ -52,15 +54,18 @@ public static class GiftSceneBuilder
         row.Get<Image>()!.SliceBorder = Art.PanelBorder;
 
         Ui.Picture(row, "StatIcon", statIcon, -130, 0, 64, 64);
-        var diamond = Ui.Picture(row, "DiaIcon", Art.Diamond, -70, -20, 38, 38).Node;
+        // Inside the panel's outline (its shadow lies below) and clear of its round corners.
+        var diamond = Ui.Picture(row, "DiaIcon", Art.Diamond, -70, -12, 34, 34).Node;
 
-        var bonus = Ui.Text(diamond, "Bonus", "", 128, 40, 204, 38, 27, TextAlignment.MiddleLeft, Art.TextDark);
+        var bonus = Ui.Text(diamond, "Bonus", "", 128, 34, 204, 30, 24, TextAlignment.MiddleLeft, Art.TextDark);
         bonus.Bold = true;
-        var cost = Ui.Text(diamond, "CostNum", "", 90, 0, 128, 36, 28, TextAlignment.MiddleLeft, Art.TextDark);
+        bonus.MinFontSize = 16;
+        var cost = Ui.Text(diamond, "CostNum", "", 90, 0, 128, 30, 24, TextAlignment.MiddleLeft, Art.TextDark);
         cost.Bold = true;
 
         // A green "+1%" tells that a press buys one more percent.
-        var step = Ui.KeyedText(row, "MoreTag", "9515", 122, -20, 76, 36, 28, TextAlignment.MiddleCenter, new Rgba(0.2f, 0.66f, 0.33f));
+        var step = Ui.KeyedText(row, "MoreTag", "9515", 100, -12, 50, 30, 26, TextAlignment.MiddleCenter, new Rgba(0.2f, 0.66f, 0.33f));
         step.Bold = true;
+        step.MinFontSize = 18;
     }
 }

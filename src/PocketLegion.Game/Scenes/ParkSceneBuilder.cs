@@ -28,9 +28,10 @@ public static class ParkSceneBuilder
         // hangs just under the top bar, above where a tip banner comes to rest, so the refusal tip of a search made
         // during the wait never covers the time left.
         var sign = Ui.Panel(canvas, "Sign", 0, 220, 540, 120);
-        var countdown = Ui.Text(sign, "CountdonwText", "", 0, 16, 500, 76, 56, TextAlignment.MiddleCenter, Art.TextDark);
+        // Both lines inside the sign's outline (its shadow lies below).
+        var countdown = Ui.Text(sign, "CountdonwText", "", 0, 18, 500, 54, 50, TextAlignment.MiddleCenter, Art.TextDark);
         countdown.Bold = true;
-        var caption = Ui.KeyedText(sign, "CountdownDetailText", "9600", 0, -36, 500, 32, 24, TextAlignment.MiddleCenter, Art.TextDark);
+        var caption = Ui.KeyedText(sign, "CountdownDetailText", "9600", 0, -22, 500, 26, 22, TextAlignment.MiddleCenter, Art.TextDark);
         caption.Node.SetActive(false);
 
         var (rewards, icon, num) = RewardPopup.Build(canvas, "RewardsPanel", "NumText", "9602");

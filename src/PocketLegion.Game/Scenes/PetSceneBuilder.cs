@@ -30,7 +30,7 @@ public static class PetSceneBuilder
         var hintBg = Ui.Panel(canvas, "HintBg", 280, -10, 640, 460);
         Ui.Picture(hintBg, "HintPic", Art.Hero(1), 0, 50, 200, 200, new Rgba(1, 1, 1, 0.35f)).PreserveAspect = true;
         Ui.KeyedText(hintBg, "HintText", "9402", 0, -110, 560, 60, 30).Bold = true;
-        Ui.Button(canvas, "TeamSetBtn", BtnType.BtnHandler, "TeamSetBtn", 500, 252, 200, 52, Art.ButtonBlue, captionKey: "9401", captionSize: 26)
+        Ui.Button(canvas, "TeamSetBtn", BtnType.BtnHandler, "TeamSetBtn", 500, 252, 200, 52, Art.ButtonBlue, captionKey: "9401", captionSize: 22)
             .WithTooltipKey("9414").WithHotkey("T");
 
         BuildDetail(canvas, pet.heroDetails);
@@ -81,12 +81,12 @@ public static class PetSceneBuilder
         Ui.Picture(panel, "PicBg", Art.Cell, -180, 75, 230, 230);
         detail.HeroPic = Ui.Picture(panel, "HeroPic", null, -180, 75, 200, 200);
         detail.HeroPic.PreserveAspect = true;
-        detail.HeroSkill = Ui.Text(panel, "HeroSkill", "", -180, -62, 270, 34, 24);
+        detail.HeroSkill = Ui.Text(panel, "HeroSkill", "", -180, -62, 240, 34, 24);
         detail.HeroSkill.Bold = true;
         detail.HeroSkill.MinFontSize = 16;
 
         // The name heads the stats, inside the panel's top edge.
-        detail.HeroName = Ui.Text(panel, "HeroName", "", 80, 208, 280, 34, 30, TextAlignment.MiddleLeft, Art.TextDark);
+        detail.HeroName = Ui.Text(panel, "HeroName", "", 100, 200, 240, 28, 28, TextAlignment.MiddleLeft, Art.TextDark);
         detail.HeroName.Bold = true;
         detail.HeroName.MinFontSize = 20;
         detail.Level = Stat(panel, "Level", "Image/ui/star", 166, 32);
@@ -188,14 +188,16 @@ public static class PetSceneBuilder
         float x, float y, float w, float h, string tooltipKey)
     {
         var button = Ui.Button(panel, btnName, BtnType.BtnHandler, btnName, x, y, w, h, picture).WithTooltipKey(tooltipKey);
-        var caption = Ui.KeyedText(button.Node, "Caption", captionKey, 0, h / 2 - 18, w - 16, 24, 20, TextAlignment.MiddleCenter, Art.TextLight);
+        // Two lines inside the button's outline, the lower one clear of its round ends (the icon sits in the left one).
+        var caption = Ui.KeyedText(button.Node, "Caption", captionKey, 0, h * 0.21f, Ui.StraightPart(w) + 12, 18, 16, TextAlignment.MiddleCenter, Art.TextLight);
         caption.Bold = true;
         caption.Outline = true;
-        caption.MinFontSize = 16;
-        Ui.Picture(button.Node, "Icon", currency, -w / 2 + 34, -13, 28, 28).PreserveAspect = true;
-        var price = Ui.Text(button.Node, PriceName(btnName), "", 16, -13, w - 70, 32, 26, TextAlignment.MiddleCenter, Art.TextLight);
+        caption.MinFontSize = 13;
+        Ui.Picture(button.Node, "Icon", currency, -w / 2 + 32, -h * 0.14f, 20, 20).PreserveAspect = true;
+        var price = Ui.Text(button.Node, PriceName(btnName), "", 10, -h * 0.11f, Ui.StraightPart(w) - 8, 20, 18, TextAlignment.MiddleCenter, Art.TextLight);
         price.Bold = true;
         price.Outline = true;
+        price.MinFontSize = 13;
         return (button, price);
     }
 

@@ -71,8 +71,9 @@ public static class ScreenKeyboardBuilder
         var ink = cell ? Art.TextDark : Art.TextLight;
         var caption = captionKey.Length == 0
             ? Ui.Text(image.Node, "Text", "", 0, 2, width - 12, KeyHeight - 8, size, TextAlignment.MiddleCenter, ink)
-            : Ui.KeyedText(image.Node, "Text", captionKey, 0, 2, width - 12, KeyHeight - 8, size, TextAlignment.MiddleCenter, ink);
+            : Ui.KeyedText(image.Node, "Text", captionKey, 0, 2, Ui.StraightPart(width), KeyHeight - 8, size, TextAlignment.MiddleCenter, ink);
         caption.Bold = true;
+        caption.MinFontSize = Math.Min(size, 14);
         caption.Outline = !cell;
         return (key, caption);
     }

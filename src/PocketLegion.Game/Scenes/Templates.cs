@@ -22,10 +22,11 @@ public static class Templates
         root.Add<Animator>();
         root.Add<TipClose>();
         root.Add<TipRise>();
-        var label = Ui.Text(root, "Text", "", 0, 0, 690, 64, 28, TextAlignment.MiddleCenter, Art.TextLight);
+        // Inside the strip's outline and clear of its round ends.
+        var label = Ui.Text(root, "Text", "", 0, 2, 640, 44, 28, TextAlignment.MiddleCenter, Art.TextLight);
         label.Bold = true;
         // A tip keeps to one line (its spaces do not break): a long one is drawn smaller.
-        label.MinFontSize = 18;
+        label.MinFontSize = 16;
         return root;
     }
 }

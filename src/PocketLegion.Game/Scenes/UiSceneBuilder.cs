@@ -68,10 +68,11 @@ public static class UiSceneBuilder
         var badge = Ui.Picture(bar, "NameBadge", Art.PanelDark, 170, 2, 300, 56, new Rgba(1, 1, 1, 0.85f), Ui.Left);
         badge.SliceBorder = Art.PanelBorder;
         Ui.Picture(badge.Node, "Avatar", "Image/ui/star", -118, 0, 44, 44);
-        var name = Ui.Text(badge.Node, "PlayerName", "", 22, 0, 220, 44, 26, TextAlignment.MiddleLeft, Art.TextLight);
+        // Inside the badge's outline, clear of its round ends (its shadow lies below, so the middle sits a little high).
+        var name = Ui.Text(badge.Node, "PlayerName", "", 14, 2, 200, 30, 24, TextAlignment.MiddleLeft, Art.TextLight);
         name.Bold = true;
         // Sixteen wide letters still fit, a little smaller.
-        name.MinFontSize = 16;
+        name.MinFontSize = 14;
         ui.PlayerName = name;
 
         ui.CoinText = Balance(bar, "CoinBox", -420, Art.Coin, "CoinText", "CoinChargeBtn", "9226");
@@ -86,7 +87,7 @@ public static class UiSceneBuilder
         var pill = Ui.Picture(bar, name, Art.PanelDark, x, 2, 240, 56, new Rgba(1, 1, 1, 0.85f), Ui.Right);
         pill.SliceBorder = Art.PanelBorder;
         Ui.Picture(pill.Node, "Icon", icon, -90, 0, 50, 50);
-        var amount = Ui.Text(pill.Node, textName, "0", 4, 0, 116, 44, 28, TextAlignment.MiddleCenter, Art.Gold);
+        var amount = Ui.Text(pill.Node, textName, "0", 4, 3, 116, 30, 26, TextAlignment.MiddleCenter, Art.Gold);
         amount.Bold = true;
         amount.Outline = true;
         amount.MinFontSize = 16;
@@ -107,10 +108,12 @@ public static class UiSceneBuilder
             var (btnName, icon, tip) = Nav[k];
             var button = Ui.Button(bar, btnName, BtnType.BtnHandlerInUI, btnName, -500 + 200 * k, 0, 170, 86, Art.ButtonBlue)
                 .WithTooltipKey(tip);
-            Ui.Picture(button.Node, "Icon", icon, 0, 14, 50, 50).PreserveAspect = true;
-            var label = Ui.Text(button.Node, "Label", "", 0, -27, 160, 26, 20, TextAlignment.MiddleCenter, Art.TextLight);
+            Ui.Picture(button.Node, "Icon", icon, 0, 17, 36, 36).PreserveAspect = true;
+            // Above the button's lip and clear of its round corners; a long name is drawn smaller.
+            var label = Ui.Text(button.Node, "Label", "", 0, -15.5f, 110, 18, 18, TextAlignment.MiddleCenter, Art.TextLight);
             label.Bold = true;
             label.Outline = true;
+            label.MinFontSize = 13;
             ui.SceneBtns.Add(button.Node);
             ui.SceneTabs.Tabs.Add(button);
         }

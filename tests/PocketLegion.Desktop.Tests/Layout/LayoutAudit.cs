@@ -201,10 +201,26 @@ internal static class LayoutAudit
         if (backing != null)
         {
             var (min, max) = backing.WorldRect;
-            var inset = MathF.Min(MathF.Min(ink.Min.X - min.X, max.X - ink.Max.X), MathF.Min(ink.Min.Y - min.Y, max.Y - ink.Max.Y));
-            if (inset < Margin - 0.01f)
+            // A sign of one character ("+") is drawn in the middle of its em box, not out to its corners.
+            if (PictureEdges.Of(backing) is { } outline && label.Text.EnumerateRunes().Count() > 1)
             {
-                problems.Add($"{what} comes {inset:0.#} px from the edge of {backing.Name} (at least {Margin} px inside).");
+                // A framed picture: the letters keep inside its drawn outline, clear of its round corners and ends.
+                var corners = new[] { ink.Min, ink.Max, new Vector2(ink.Min.X, ink.Max.Y), new Vector2(ink.Max.X, ink.Min.Y) };
+                var (inside, inCorner) = corners.Select(outline.Depth).MinBy(d => d.Inside);
+                if (inside < Margin - 0.01f)
+                {
+                    problems.Add(inCorner
+                        ? $"{what} reaches {Margin - inside:0.#} px into a round corner of {backing.Name} (keep {Margin} px inside its outline)."
+                        : $"{what} comes {inside:0.#} px inside the outline of {backing.Name} (at least {Margin} px inside).");
+                }
+            }
+            else
+            {
+                var inset = MathF.Min(MathF.Min(ink.Min.X - min.X, max.X - ink.Max.X), MathF.Min(ink.Min.Y - min.Y, max.Y - ink.Max.Y));
+                if (inset < Margin - 0.01f)
+                {
+                    problems.Add($"{what} comes {inset:0.#} px from the edge of {backing.Name} (at least {Margin} px inside).");
+                }
             }
         }
         if (node.Parent == null)
@@ -232,7 +248,7 @@ internal static class LayoutAudit
     /// The canvas rectangle the glyphs cover, outline and bold stroke included: the advance of each line across, the
     /// font size of each line down.
     /// </summary>
-    private static (Vector2 Min, Vector2 Max) Ink(Label label, TextLayout layout)
+    internal static (Vector2 Min, Vector2 Max) Ink(Label label, TextLayout layout)
     {
         var node = label.Node;
         var (min, max) = node.WorldRect;
@@ -299,7 +315,7 @@ internal static class LayoutAudit
         }
     }
 
-    private static bool OnCanvas(Node node)
+    internal static bool OnCanvas(Node node)
     {
         var (min, max) = node.WorldRect;
         return max.X > 0 && max.Y > 0 && min.X < PocketLegion.Engine.World.CanvasWidth && min.Y < PocketLegion.Engine.World.CanvasHeight;

@@ -23,6 +23,9 @@ public static class Art
     /// <summary>Unstretched border of the panel pictures, in picture pixels.</summary>
     public const float PanelBorder = 48;
     public const float ButtonBorder = 40;
+
+    /// <summary>How far in from each end a button's rounded end reaches (its straight part lies between).</summary>
+    public const float ButtonEnd = 36;
     public const float InputBorder = 24;
     public const float CellBorder = 32;
     public const float BarBorder = 16;

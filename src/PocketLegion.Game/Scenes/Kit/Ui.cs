@@ -109,9 +109,11 @@ public static class Ui
         image.Node.Add(new BtnHan(type, btnName));
         if (caption != null || captionKey != null)
         {
-            var label = Text(image.Node, "Text", caption ?? "", 0, 2, w - 16, h - 8, captionSize, TextAlignment.MiddleCenter, Art.TextLight);
+            var label = Text(image.Node, "Text", caption ?? "", 0, 2, image.SliceBorder > 0 ? StraightPart(w) : w - 16, h - 8, captionSize, TextAlignment.MiddleCenter, Art.TextLight);
             label.Bold = true;
             label.Outline = true;
+            // A caption longer in some language is drawn smaller rather than into the button's rounded ends.
+            label.MinFontSize = Math.Min(captionSize, 16);
             if (captionKey != null)
             {
                 label.Node.Add(new TextKey(captionKey));
@@ -119,6 +121,12 @@ public static class Ui
         }
         return button;
     }
+
+    /// <summary>The width of a button's straight part, between its rounded ends, where its texts keep.</summary>
+    public static float StraightPart(float buttonWidth) => Math.Max(8, buttonWidth - 2 * (Art.ButtonEnd + CaptionStroke));
+
+    // Room for a caption's outline and bold stroke beyond its letters.
+    private const float CaptionStroke = 4;
 
     /// <summary>A hotkey on a button's node: the key presses the button when it is the topmost pressable one.</summary>
     public static Button WithHotkey(this Button button, string key)
