@@ -77,6 +77,8 @@ internal sealed class LabelPass
             {
                 var g = glyphs[i];
                 var at = new Vector2(rect.X + g.X * sx, rect.Y + g.Y * sy);
+                // Twice: the baked outline is soft, and once leaves light letters on a light picture pale.
+                font.DrawOutline(g.Codepoint, at, size, shade);
                 font.DrawOutline(g.Codepoint, at, size, shade);
                 if (ring > 0)
                 {

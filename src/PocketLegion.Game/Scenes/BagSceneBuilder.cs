@@ -80,6 +80,7 @@ public static class BagSceneBuilder
             var num = Ui.Text(cell, "Num", "", 4, -29, 64, 28, 22, TextAlignment.MiddleRight, Art.TextLight);
             num.Bold = true;
             num.Outline = true;
+            num.OutlineWidth = 1.5f;
         }
     }
 

@@ -27,7 +27,8 @@ public static class BattleSceneBuilder
     private static readonly Rgba SparkGold = new(1f, 0.9f, 0.45f);
     private static readonly Rgba DefenceBlue = new(0.43f, 0.78f, 1f);
     private static readonly Rgba HealGreen = new(0.55f, 0.95f, 0.42f);
-    private static readonly Rgba Slate = new(0.6f, 0.64f, 0.7f);
+    // Dark enough to read on the cream panels (4.5 : 1 at least).
+    private static readonly Rgba Slate = new(0.36f, 0.34f, 0.46f);
     private static readonly Rgba Fallen = new(0.4f, 0.4f, 0.4f, 1f);
     private static readonly Rgba Ink = new(0.18f, 0.14f, 0.27f);
 
@@ -182,6 +183,7 @@ public static class BattleSceneBuilder
         var label = Ui.Text(speed.Node, "Label", "×2", 30, 4, 80, 60, 38, TextAlignment.MiddleCenter, Art.TextLight);
         label.Bold = true;
         label.Outline = true;
+        label.OutlineWidth = 1.5f;
         battle.TimeScaleBtn = label;
         var look = speed.Node.Add<SpeedButtonLook>();
         look.SpeedButton = speed;
@@ -202,6 +204,7 @@ public static class BattleSceneBuilder
         var label = Ui.KeyedText(button.Node, "Text", "11500", 0, 2, 92, 60, 34, TextAlignment.MiddleCenter, Art.TextLight);
         label.Bold = true;
         label.Outline = true;
+        label.OutlineWidth = 1.5f;
         label.MinFontSize = 20;
         var trigger = Ui.Picture(button.Node, "PadKey", "Image/pad/rt", -70, 34, 50, 34);
         trigger.PreserveAspect = true;
@@ -243,7 +246,7 @@ public static class BattleSceneBuilder
             2 => "2003",
             _ => "2004",
         };
-        var greyName = Ui.KeyedText(gone, "Name", skillKey, 23, 4, 104, 40, 24, TextAlignment.MiddleCenter, Slate);
+        var greyName = Ui.KeyedText(gone, "Name", skillKey, 23, 4, 104, 40, 24, TextAlignment.MiddleCenter, Art.TextDark);
         greyName.Bold = true;
         greyName.MinFontSize = 12;
 
@@ -347,6 +350,7 @@ public static class BattleSceneBuilder
         var best = Ui.KeyedText(panel, "NewBest", "10043", 196, 192, 170, 36, 21, TextAlignment.MiddleCenter, Art.Gold);
         best.Bold = true;
         best.Outline = true;
+        best.OutlineWidth = 1.5f;
         battle.NewBest = best.Node.Hidden();
         var title = Ui.KeyedText(panel, "Title", "9300", 0, 150, 500, 70, 56, TextAlignment.MiddleCenter, Art.Gold);
         title.Bold = true;

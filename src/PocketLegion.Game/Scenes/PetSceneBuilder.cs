@@ -64,6 +64,7 @@ public static class PetSceneBuilder
             var caption = Ui.Text(button.Node, "LevelText", "", 0, -32, 88, 24, 20, TextAlignment.MiddleCenter, Art.TextLight);
             caption.Bold = true;
             caption.Outline = true;
+            caption.OutlineWidth = 1.5f;
             boxes.BoxBtns.Add(button);
             boxes.Icons.Add(icon.Node);
             boxes.IconsImg.Add(icon);
@@ -109,6 +110,7 @@ public static class PetSceneBuilder
             var rank = Ui.Text(slot.Node, "Rank", "", 4, -28, 64, 26, 22, TextAlignment.MiddleRight, Art.TextLight);
             rank.Bold = true;
             rank.Outline = true;
+            rank.OutlineWidth = 1.5f;
             detail.EquipsRank.Add(rank);
         }
     }
@@ -197,6 +199,7 @@ public static class PetSceneBuilder
         var price = Ui.Text(button.Node, PriceName(btnName), "", 10, -h * 0.11f, Ui.StraightPart(w) - 8, 20, 18, TextAlignment.MiddleCenter, Art.TextLight);
         price.Bold = true;
         price.Outline = true;
+        price.OutlineWidth = 1.5f;
         price.MinFontSize = 13;
         return (button, price);
     }

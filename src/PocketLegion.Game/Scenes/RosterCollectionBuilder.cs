@@ -35,10 +35,12 @@ public static class RosterCollectionBuilder
         var name = Ui.Text(layer.Node, "Name", "", 0, -14, size.X - 12, 20, 16, TextAlignment.MiddleCenter, Art.TextLight);
         name.Bold = true;
         name.Outline = true;
+        name.OutlineWidth = 1.5f;
         name.MinFontSize = 12;
         var pieces = Ui.Text(layer.Node, "Pieces", "", 0, -34, size.X - 12, 20, 16, TextAlignment.MiddleCenter, Art.TextLight);
         pieces.Bold = true;
         pieces.Outline = true;
+        pieces.OutlineWidth = 1.5f;
         collection.Locked.Add(new RosterCollection.LockedBox(layer.Node.Hidden(), silhouette, name, pieces));
 
         var badge = Ui.Picture(box, "TeamBadge", "Image/ui/shield", size.X / 2 - 17, size.Y / 2 - 17, 32, 32);

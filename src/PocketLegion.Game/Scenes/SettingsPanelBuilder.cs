@@ -17,7 +17,8 @@ public static class SettingsPanelBuilder
     /// <summary>The height of a row's buttons: six rows and the two sliders share the card.</summary>
     private const float RowButtonHeight = 54;
 
-    private static readonly Rgba HintGrey = new(0.6f, 0.64f, 0.7f);
+    // Dark enough to read on the cream card (4.5 : 1 at least).
+    private static readonly Rgba HintGrey = new(0.36f, 0.34f, 0.46f);
 
     /// <summary>The pad's two lines: a picture (centre x, width), the line, and the text saying what it does (centre x).</summary>
     private static readonly (string Glyph, float X, float Width, int Line, string TextKey, float TextX)[] PadHints =
@@ -101,7 +102,7 @@ public static class SettingsPanelBuilder
             ? Ui.KeyedText(card, name + "Label", labelKey, RowLabelX, y, 300, 50, 30, TextAlignment.MiddleLeft)
             : Ui.KeyedText(card, name + "Label", labelKey, RowLabelX, y + labelRise, 300, 32, 26, TextAlignment.MiddleLeft);
         label.Bold = true;
-        return Ui.Button(card, btnName, BtnType.BtnHandlerInSettings, btnName, SwitchX, y, 170, RowButtonHeight, Art.ButtonGreen, caption: "", captionSize: 28);
+        return Ui.Button(card, btnName, BtnType.BtnHandlerInSettings, btnName, SwitchX, y, 170, RowButtonHeight, Art.ButtonGreen, caption: "", captionSize: 24);
     }
 
     /// <summary>The guide row: its name, its switch and the button that starts it again.</summary>

@@ -113,6 +113,7 @@ public static class UiSceneBuilder
             var label = Ui.Text(button.Node, "Label", "", 0, -15.5f, 110, 18, 18, TextAlignment.MiddleCenter, Art.TextLight);
             label.Bold = true;
             label.Outline = true;
+            label.OutlineWidth = 1.5f;
             label.MinFontSize = 13;
             ui.SceneBtns.Add(button.Node);
             ui.SceneTabs.Tabs.Add(button);

@@ -24,10 +24,11 @@ public static class GuideBubble
 
         var bubble = Ui.Picture(layer, "GuideBubble", Art.PanelDark, 0, 0, Width, Height);
         bubble.SliceBorder = Art.PanelBorder;
-        var text = Ui.Text(bubble.Node, "GuideText", "", -18, 24, 340, 64, 21, TextAlignment.MiddleLeft, Art.TextLight);
+        // The texts inside the bubble's outline, clear of its round corners.
+        var text = Ui.Text(bubble.Node, "GuideText", "", -10, 20, 310, 52, 21, TextAlignment.MiddleLeft, Art.TextLight);
         text.WordWrap = true;
         text.MinFontSize = 14;
-        var how = Ui.Text(bubble.Node, "GuideHow", "", -72, -38, 232, 32, 18, TextAlignment.MiddleLeft, Art.Gold);
+        var how = Ui.Text(bubble.Node, "GuideHow", "", -70, -30, 160, 22, 18, TextAlignment.MiddleLeft, Art.Gold);
         how.Bold = true;
         how.MinFontSize = 12;
 
@@ -42,7 +43,7 @@ public static class GuideBubble
         Ui.Button(bubble.Node, "GuideClose", BtnType.BtnHandler, "GuideClose", 176, 40, 36, 36, Art.Close)
             .WithTooltipKey("11536")
             .AddListener(guide.Close);
-        Ui.Button(bubble.Node, "GuideSkip", BtnType.BtnHandler, "GuideSkip", 124, -38, 136, 40, Art.ButtonBlue, captionKey: "11535", captionSize: 17)
+        Ui.Button(bubble.Node, "GuideSkip", BtnType.BtnHandler, "GuideSkip", 117, -38, 150, 40, Art.ButtonBlue, captionKey: "11535", captionSize: 17)
             .AddListener(guide.SkipAll);
         bubble.Node.SetActive(false);
         ring.Node.SetActive(false);

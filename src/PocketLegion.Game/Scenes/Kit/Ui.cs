@@ -113,7 +113,7 @@ public static class Ui
             label.Bold = true;
             label.Outline = true;
             // A caption longer in some language is drawn smaller rather than into the button's rounded ends.
-            label.MinFontSize = Math.Min(captionSize, 16);
+            label.MinFontSize = Math.Min(captionSize, 12);
             if (captionKey != null)
             {
                 label.Node.Add(new TextKey(captionKey));
