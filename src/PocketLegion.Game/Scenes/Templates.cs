@@ -18,7 +18,8 @@ public static class Templates
         var image = root.Add<Image>();
         image.Picture = World.Current.Resources.LoadPicture(Art.PanelDark);
         image.SliceBorder = Art.PanelBorder;
-        image.Color = new Rgba(1, 1, 1, 0.92f);
+        // Opaque: a see-through strip over a bright scene leaves its white text pale.
+        image.Color = Rgba.White;
         root.Add<Animator>();
         root.Add<TipClose>();
         root.Add<TipRise>();
