@@ -23,7 +23,7 @@ public static class BagSceneBuilder
 
         BuildGrid(canvas);
         var hintPanel = Ui.Panel(canvas, "BagHint", 330, 15, 400, 200, Art.PanelDark);
-        var hint = Ui.KeyedText(hintPanel, "Text", "9504", 0, 0, 340, 150, 28, TextAlignment.MiddleCenter, Art.TextLight);
+        var hint = Ui.KeyedText(hintPanel, "Text", "9504", 0, 4, 320, 140, 28, TextAlignment.MiddleCenter, Art.TextLight);
         hint.Bold = true;
         hint.WordWrap = true;
 

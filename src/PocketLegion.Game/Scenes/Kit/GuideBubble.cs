@@ -28,6 +28,8 @@ public static class GuideBubble
         var text = Ui.Text(bubble.Node, "GuideText", "", -10, 20, 310, 52, 21, TextAlignment.MiddleLeft, Art.TextLight);
         text.WordWrap = true;
         text.MinFontSize = 14;
+        // Bold: at its smallest size a thin stroke fades into the dark bubble.
+        text.Bold = true;
         var how = Ui.Text(bubble.Node, "GuideHow", "", -70, -30, 160, 22, 18, TextAlignment.MiddleLeft, Art.Gold);
         how.Bold = true;
         how.MinFontSize = 12;
