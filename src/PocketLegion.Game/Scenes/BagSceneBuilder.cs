@@ -26,6 +26,7 @@ public static class BagSceneBuilder
         var hint = Ui.KeyedText(hintPanel, "Text", "9504", 0, 4, 320, 140, 28, TextAlignment.MiddleCenter, Art.TextLight);
         hint.Bold = true;
         hint.WordWrap = true;
+        hint.MinFontSize = 20;
 
         var controller = scene.AddRoot("ManagerBag").Add<ManagerBag>();
         BuildDetail(canvas, controller);

@@ -15,7 +15,8 @@ public static class GoalsPanelBuilder
     private const float ColumnWidth = 460;
     private const float RowBorder = 24;
 
-    private static readonly Rgba HintGrey = new(0.6f, 0.64f, 0.7f);
+    // Dark enough to read on the cream card (4.5 : 1 at least).
+    private static readonly Rgba HintGrey = new(0.36f, 0.34f, 0.46f);
     private static readonly Rgba StatusGrey = new(0.38f, 0.4f, 0.5f);
     private static readonly Rgba BarFill = new(0.35f, 0.85f, 0.35f);
 
@@ -78,6 +79,8 @@ public static class GoalsPanelBuilder
             .WithTooltipKey("11627");
         // At the picture's own proportions the button needs no slices.
         collect.Node.Get<Image>()!.SliceBorder = 0;
+        // Drawn stretched, its round ends are narrow: the caption has the width between them.
+        collect.Node.GetInChildren<Label>()!.Node.Size = new Vector2(88, 38);
         var done = Ui.KeyedText(row, "Done", "11626", 158, -22, 124, 36, 22, TextAlignment.MiddleCenter, Art.Gold);
         done.Bold = true;
         done.Outline = true;
