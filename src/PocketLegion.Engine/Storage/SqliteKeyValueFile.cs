@@ -64,8 +64,13 @@ public sealed class SqliteKeyValueFile : IKeyValueFile, IDisposable
     /// <summary>Whether the file was opened for reading only (it could not be written then).</summary>
     public bool IsReadOnly => SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1;
 
-    /// <summary>Raised after a commit that deleted keys, with the deletions, once the WAL no longer holds their old bytes.</summary>
+    /// <summary>
+    /// Raised after a commit that deleted keys, with the deletions, once the WAL no longer holds their old bytes; for a
+    /// commit that deletes everything, also just before it.
+    /// </summary>
     public event Action<IReadOnlyList<KeyValueChange>>? Deleted;
+
+    private static readonly KeyValueChange[] EverythingDeleted = [KeyValueChange.DeleteEverything];
 
     /// <summary>
     /// Opens the file, creating it when absent, and checks every page. Throws <see cref="SqliteException"/> when the file
@@ -122,6 +127,12 @@ public sealed class SqliteKeyValueFile : IKeyValueFile, IDisposable
             ReopenWritable();
         }
         var written = unsavedLoss != null ? Everything() : changes;
+        if (changes.Any(c => c.Kind == KeyValueChangeKind.DeleteAll))
+        {
+            // Copies of the file go before it is emptied: a kill in between must never leave an emptied file beside a
+            // backup that the next start would restore, bringing back what the player asked to delete.
+            Deleted?.Invoke(EverythingDeleted);
+        }
         begin.ExecuteNonQuery();
         try
         {

@@ -6,6 +6,7 @@ public static class ProfileKeys
     private static readonly HashSet<string> Named = new(StringComparer.Ordinal)
     {
         "myName", "Account", "GuestLogin", "LoginTime", "CodeError", "Password", "LanguageChoice", "music_mute", "effect_mute", "music_volume", "effect_volume", "Coin", "Diamond",
+        "GuideOn", "GuideSeen", "AutoSkills",
     };
 
     private static readonly string[] Numbered = ["Hero", "Level", "Bag", "Fighter", "Place", "Campaign", "Slot", "Park", "pack_", "Daily", "Achieved"];

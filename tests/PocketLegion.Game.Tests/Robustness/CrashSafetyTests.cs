@@ -145,10 +145,12 @@ public sealed class CrashSafetyTests
             Assert.False(mustOpen, "the profile file exists after the session wrote to it");
             return new SortedDictionary<string, string>(StringComparer.Ordinal);
         }
+        var lines = new List<string>();
         using (var log = new DevLog(null, toStandardError: false))
-        using (var store = new SqliteKeyValueStore(file, log))
         {
-            Assert.Null(store.SetAsidePath);
+            log.LineWritten += (_, line) => lines.Add(line);
+            using var store = new SqliteKeyValueStore(file, log);
+            Assert.True(store.SetAsidePath == null, "the profile was set aside: " + string.Join(" | ", lines));
         }
         using var raw = new RawProfile(file);
         return raw.All();

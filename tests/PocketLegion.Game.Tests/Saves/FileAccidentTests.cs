@@ -49,6 +49,38 @@ public sealed class FileAccidentTests : IDisposable
         Assert.Equal(found, System.IO.File.ReadAllBytes(recovery.DamagedCopy));
     }
 
+    [Theory]
+    [InlineData("the guide skipped")]
+    [InlineData("Auto switched on")]
+    public void A_profile_holding_only_keys_of_the_games_newer_parts_is_the_games_own(string press)
+    {
+        // After "Delete user data" the profile is empty; a first press may then write keys of the game's newer parts
+        // alone before the game is closed.
+        using (var first = HeadlessGame.Start(new HeadlessOptions { DataDir = dataDir }))
+        {
+            first.Profile.DeleteAll();
+            first.Advance(0.2);
+            if (press == "Auto switched on")
+            {
+                first.Profile.SetInt(PocketLegion.Battle.AutoSkills.ProfileKey, 1);
+            }
+            else
+            {
+                first.Press("GuideSkip");
+            }
+        }
+        using (var raw = new RawProfile(File))
+        {
+            Assert.NotEmpty(raw.All());
+            Assert.All(raw.All().Keys, key => Assert.True(ProfileKeys.Shape.IsKnownKey(key), key + " is written by the game but not known as one of its keys"));
+        }
+
+        using var next = HeadlessGame.Start(new HeadlessOptions { DataDir = dataDir });
+
+        Assert.Null(next.World.Saves.Recovery);
+        Assert.False(next.IsShown(RecoveryNotice.PanelName));
+    }
+
     [Fact]
     public void Starts_on_a_profile_without_progress_never_rotate_out_the_last_backup_that_has_it()
     {
