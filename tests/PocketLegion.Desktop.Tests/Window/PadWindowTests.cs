@@ -77,10 +77,13 @@ public sealed class PadWindowTests : IDisposable
         Assert.DoesNotContain("names no pad button", log);
         var battles = game.WaitFor(() => game.ProfileInt("CampaignBattles"), n => n == 1, "the battle to be counted in the profile");
 
-        // Start opens the settings with the ring on Done; Quit lies left of it, and its confirmation takes A.
-        Press("Start", "Left", "A");
-        Thread.Sleep(300);
-        Press("A");
+        // Start opens the settings with the ring on Done; Quit lies left of it, and its confirmation takes A. One press
+        // at a time, as a player's thumb makes them: the panel places its ring in the frame after it opens.
+        foreach (var button in new[] { "Start", "Left", "A", "A" })
+        {
+            Press(button);
+            Thread.Sleep(400);
+        }
         Assert.True(game.WaitForExit(30), "The program did not quit from its settings.\n" + game.Tail());
         Assert.Equal(0, game.ExitCode);
         game.Dispose();
