@@ -145,12 +145,7 @@ public sealed class BeforeAfterPictures : IDisposable
         game = null;
     }
 
-    private void Nav(string button, string scene)
-    {
-        var before = game!.ShotCount(scene);
-        Click("UiScene", button);
-        game.WaitFor(() => game.ShotCount(scene), n => n > before, "scene " + scene);
-    }
+    private void Nav(string button, string scene) => game!.ClickToScene(layout!.Centre("UiScene", button), scene);
 
     private void Click(string scene, string node)
     {

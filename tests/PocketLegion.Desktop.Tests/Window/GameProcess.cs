@@ -151,6 +151,14 @@ public sealed class GameProcess : IDisposable
     /// <summary>How many screenshots of the scene the program has saved: one each time it loads.</summary>
     public int ShotCount(string scene) => Directory.GetFiles(ShotDir, "*-" + scene + ".png").Length;
 
+    /// <summary>Clicks a point of the canvas and waits until the program has saved a new picture of that scene.</summary>
+    public void ClickToScene(Vector2 canvas, string scene)
+    {
+        var before = ShotCount(scene);
+        Click(canvas);
+        WaitFor(() => ShotCount(scene), n => n > before, "scene " + scene);
+    }
+
     /// <summary>A whole number the profile holds under the key, read beside the running program; null while none is stored.</summary>
     public long? ProfileInt(string key)
     {
