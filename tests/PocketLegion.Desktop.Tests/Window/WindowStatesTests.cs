@@ -1,4 +1,4 @@
-using PocketLegion.Desktop.Tests.Layout;
+using PocketLegion.Desktop.Tests.Drawing.Audits;
 using PocketLegion.Headless;
 
 namespace PocketLegion.Desktop.Tests.Window;

@@ -2,7 +2,7 @@ using PocketLegion.Battle;
 using PocketLegion.Core;
 using PocketLegion.Engine.Input;
 using PocketLegion.Engine.Platform;
-using PocketLegion.Game.Tests.Map;
+using PocketLegion.Game.Tests.Battle.Map;
 
 namespace PocketLegion.Game.Tests.Battle;
 

@@ -1,7 +1,6 @@
 using PocketLegion.Battle;
 using PocketLegion.Core;
 using PocketLegion.Engine.Input;
-using PocketLegion.Game.Tests.Robustness;
 
 namespace PocketLegion.Game.Tests.Battle;
 

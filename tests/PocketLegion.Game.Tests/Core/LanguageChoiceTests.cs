@@ -2,7 +2,7 @@ using System.Text.RegularExpressions;
 using PocketLegion.Core;
 using PocketLegion.Engine.Nodes;
 using PocketLegion.Engine.Widgets;
-using PocketLegion.Game.Tests.Comforts;
+using PocketLegion.Game.Tests.Scenes;
 
 namespace PocketLegion.Game.Tests.Core;
 

@@ -1,6 +1,6 @@
 using PocketLegion.Core;
-using PocketLegion.Game.Tests.Comforts;
-using static PocketLegion.Game.Tests.Start.StartFixture;
+using PocketLegion.Game.Tests.Scenes;
+using static PocketLegion.Game.Tests.Account.StartFixture;
 
 namespace PocketLegion.Game.Tests.Core;
 

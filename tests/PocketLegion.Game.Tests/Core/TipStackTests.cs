@@ -1,7 +1,7 @@
 using System.Numerics;
 using PocketLegion.Core;
 using PocketLegion.Engine.Nodes;
-using PocketLegion.Game.Tests.Bag;
+using PocketLegion.Game.Tests.Hub.Bag;
 
 namespace PocketLegion.Game.Tests.Core;
 

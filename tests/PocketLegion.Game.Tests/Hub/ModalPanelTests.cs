@@ -1,6 +1,6 @@
 using PocketLegion.Engine.Nodes;
 using PocketLegion.Engine.Widgets;
-using PocketLegion.Game.Tests.Comforts;
+using PocketLegion.Game.Tests.Scenes;
 
 namespace PocketLegion.Game.Tests.Hub;
 

@@ -1,0 +1,139 @@
+using System.Collections.Concurrent;
+using PocketLegion.Desktop.Drawing;
+using PocketLegion.Desktop.Tests.Window;
+using PocketLegion.Engine;
+using PocketLegion.Engine.Diagnostics;
+using Raylib_cs;
+
+namespace PocketLegion.Desktop.Tests.Drawing.Audits;
+
+/// <summary>
+/// Draws a headless run's scenes as the window draws them (the game's own renderer, the shipped font and pictures) into
+/// a 1280 x 720 picture, in a hidden window of its own. The windowing library and its drawing context belong to one
+/// thread: every drawing runs on the painter's thread, while the caller waits, so the run is never touched at once.
+/// Needs an X display.
+/// </summary>
+internal sealed class CanvasPainter
+{
+    private static readonly Lazy<CanvasPainter> Shared = new(() => new CanvasPainter());
+
+    private readonly BlockingCollection<Action> work = new();
+    private FontBook? font;
+    private DevLog? log;
+    private RenderTexture2D canvas;
+
+    private CanvasPainter()
+    {
+        var ready = new ManualResetEventSlim();
+        Exception? failure = null;
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                Open();
+            }
+            catch (Exception e)
+            {
+                failure = e;
+            }
+            ready.Set();
+            foreach (var job in work.GetConsumingEnumerable())
+            {
+                job();
+            }
+        }) { IsBackground = true, Name = "canvas painter" };
+        thread.Start();
+        ready.Wait();
+        if (failure != null)
+        {
+            throw new InvalidOperationException("The painter's window cannot be opened", failure);
+        }
+    }
+
+    public static CanvasPainter Instance => Shared.Value;
+
+    /// <summary>The picture of the run's loaded scenes now: RGBA bytes, rows from the top.</summary>
+    public Picture Paint(World world)
+    {
+        Picture? picture = null;
+        Exception? failure = null;
+        using var done = new ManualResetEventSlim();
+        work.Add(() =>
+        {
+            try
+            {
+                picture = Draw(world);
+            }
+            catch (Exception e)
+            {
+                failure = e;
+            }
+            done.Set();
+        });
+        done.Wait();
+        return failure == null ? picture! : throw new InvalidOperationException("The scenes could not be drawn", failure);
+    }
+
+    private void Open()
+    {
+        log = new DevLog(toStandardError: false);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(World.CanvasWidth, World.CanvasHeight, "layout audit");
+        if (!Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("No window on this display");
+        }
+        canvas = Raylib.LoadRenderTexture(World.CanvasWidth, World.CanvasHeight);
+        var fonts = Path.Combine(RepoPaths.Root, "assets", "fonts");
+        var file = Path.Combine(fonts, "GameFont.ttf");
+        var fallback = Path.Combine(fonts, "FallbackFont.ttf");
+        var table = File.ReadAllText(Path.Combine(RepoPaths.Root, "assets", "CSV", "Language.csv"));
+        font = new FontBook(FontBook.Prepare(file, fallback, table), file, fallback, log);
+    }
+
+    private unsafe Picture Draw(World world)
+    {
+        using var renderer = new SceneRenderer(world, new TextureCache(log!), font!);
+        // Once to load every picture and every glyph met late, then the picture that is kept.
+        DrawOnce(renderer);
+        DrawOnce(renderer);
+        var image = Raylib.LoadImageFromTexture(canvas.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        var bytes = new byte[image.Width * image.Height * 4];
+        new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
+        Raylib.UnloadImage(image);
+        return new Picture(image.Width, image.Height, bytes);
+    }
+
+    private void DrawOnce(SceneRenderer renderer)
+    {
+        Raylib.BeginTextureMode(canvas);
+        Raylib.ClearBackground(new Color(28, 30, 52, 255));
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        renderer.Draw(0);
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>A drawn picture: RGBA bytes, rows from the top (canvas y runs up: row = height - 1 - y).</summary>
+    public sealed record Picture(int Width, int Height, byte[] Rgba)
+    {
+        public (byte R, byte G, byte B) At(int x, int row)
+        {
+            var i = (row * Width + x) * 4;
+            return (Rgba[i], Rgba[i + 1], Rgba[i + 2]);
+        }
+
+        /// <summary>Writes the picture as a PNG file (to look at a failure).</summary>
+        public unsafe void Save(string path)
+        {
+            fixed (byte* data = Rgba)
+            {
+                var image = new Raylib_cs.Image { Data = data, Width = Width, Height = Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                Raylib.ExportImage(image, path);
+            }
+        }
+    }
+}

@@ -1,0 +1,106 @@
+using PocketLegion.Battle;
+using PocketLegion.Core;
+using PocketLegion.Game.Tests.Battle.Map;
+
+namespace PocketLegion.Game.Tests.Battle;
+
+/// <summary>The victory panel's stars, its named prize and its counting numbers, and the best stars on the map.</summary>
+public sealed class VictoryTests
+{
+    private const string Panel = "Canvas/WinPanel/Panel/";
+
+    [Theory]
+    // enemy attack and health (level 1, first-run team), stars expected, best stars before, best after, a new best
+    [InlineData(1, 1, 3, 0, 3, true)]
+    [InlineData(150, 250, 2, 0, 2, true)]
+    [InlineData(90, 900, 1, 0, 1, true)]
+    [InlineData(150, 250, 2, 3, 3, false)]
+    [InlineData(1, 1, 3, 2, 3, true)]
+    [InlineData(90, 900, 1, 1, 1, false)]
+    // A damaged best reads as none, and the victory's stars replace it.
+    [InlineData(150, 250, 2, 7, 2, true)]
+    public void Stars_count_the_heroes_standing_and_the_best_is_kept(int atk, int hp, int stars, int bestBefore, int bestAfter, bool newBest)
+    {
+        using var run = BattleRun.Start(1, [(atk, hp)], p => p.SetInt("LevelStars1", bestBefore));
+        Assert.True(run.RunToEnd());
+        Assert.True(run.Won);
+
+        Assert.Equal(stars, run.Battle.HeroesList.Count(h => !h.isDeath));
+        Assert.Equal(stars, run.Battle.StarsWon);
+        Assert.Equal(bestAfter, run.Game.Profile.GetInt("LevelStars1"));
+        Assert.Equal(newBest, run.Game.IsShown(Panel + "NewBest"));
+        for (var i = 1; i <= 3; i++)
+        {
+            var colour = run.Game.ColorOf(Panel + "Stars/Star" + i);
+            Assert.Equal(i <= stars ? StarRow.Lit.A : StarRow.Unlit.A, colour.A);
+        }
+    }
+
+    [Theory]
+    // prize drawn, its name's text id and the hero it names (0 for boxes)
+    [InlineData(0, "10040", 1)]
+    [InlineData(8, "10040", 9)]
+    [InlineData(12, "10041", 0)]
+    [InlineData(13, "10042", 0)]
+    public void The_prize_is_named_and_the_rewards_count_up_to_the_panels_numbers(int r, string nameId, int hero)
+    {
+        using var run = BattleRun.Start(3, Enumerable.Repeat((1, 1), 10).ToArray(), p => p.SetInt("Level3", 1));
+        run.Game.ForceInts(r);
+        while (!run.Won)
+        {
+            run.Run(1.0 / 60);
+        }
+        var texts = LanguageReader.getInstance();
+        var name = hero > 0 ? string.Format(texts.GetStr(nameId), HeroNames.Of(hero)) : texts.GetStr(nameId);
+        Assert.Equal(name, run.Game.TextOf(Panel + "PropReward/Caption"));
+        var amount = r < 12 ? "50" : "5";
+        Assert.Equal(amount, run.Game.TextOf(Panel + "PropReward/Number"));
+
+        // The panel's numbers are final at once; a face in their place counts to them and then gives way.
+        var columns = new[] { ("CoinReward", 1500L), ("DiaReward", 75L), ("PropReward", long.Parse(amount)) };
+        var seen = columns.ToDictionary(c => c.Item1, _ => new List<long>());
+        for (var frame = 0; frame < 70; frame++)
+        {
+            foreach (var (column, final) in columns)
+            {
+                Assert.Equal(final.ToString(), run.Game.TextOf(Panel + column + "/Number"));
+                if (run.Game.IsShown(Panel + column + "/Number/Rolling"))
+                {
+                    seen[column].Add(long.Parse(run.Game.TextOf(Panel + column + "/Number/Rolling")));
+                }
+            }
+            run.Run(1.0 / 60);
+        }
+        foreach (var (column, final) in columns)
+        {
+            var values = seen[column];
+            Assert.True(values.Count >= 30, $"{column} counted for {values.Count} frames only.");
+            Assert.True(values[0] < final / 2 + 1, $"{column} started at {values[0]} of {final}.");
+            Assert.Equal(values.OrderBy(v => v), values);
+            Assert.All(values, v => Assert.InRange(v, 0, final));
+            Assert.False(run.Game.IsShown(Panel + column + "/Number/Rolling"));
+        }
+    }
+
+    [Fact]
+    public void The_map_shows_each_levels_best_stars_under_its_icon_which_keeps_its_colours()
+    {
+        using var game = MapRun.Open("2221000000", forcedInts: []);
+        game.Profile.SetInt("LevelStars1", 3);
+        game.Profile.SetInt("LevelStars2", 1);
+        game.Profile.SetInt("LevelStars4", 9);
+        game.World.Scenes.LoadScene("AdvScene");
+        game.Advance(0.1);
+
+        Assert.True(game.IsShown("Canvas/Map/Level1/Stars"));
+        Assert.Equal([1f, 1f, 1f], Enumerable.Range(1, 3).Select(i => game.ColorOf($"Canvas/Map/Level1/Stars/Star{i}").A));
+        Assert.True(game.IsShown("Canvas/Map/Level2/Stars"));
+        Assert.Equal([StarRow.Lit.A, StarRow.Unlit.A, StarRow.Unlit.A], Enumerable.Range(1, 3).Select(i => game.ColorOf($"Canvas/Map/Level2/Stars/Star{i}").A));
+        // Won before stars were kept: no row; a damaged best reads as none.
+        Assert.False(game.IsShown("Canvas/Map/Level3/Stars"));
+        Assert.False(game.IsShown("Canvas/Map/Level4/Stars"));
+        Assert.Contains(game.Log, l => l.Contains("LevelStars4", StringComparison.Ordinal));
+        Assert.Equal((0f, 1f, 0f, 1f), game.ColorOf("Canvas/Map/Level1"));
+        Assert.Equal((0f, 1f, 0f, 1f), game.ColorOf("Canvas/Map/Level2"));
+    }
+}
