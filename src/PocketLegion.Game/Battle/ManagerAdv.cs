@@ -1,5 +1,6 @@
 using System.Globalization;
 using PocketLegion.Core;
+using PocketLegion.Heroes;
 
 namespace PocketLegion.Battle;
 
@@ -7,7 +8,7 @@ namespace PocketLegion.Battle;
 /// The adventure map: ten level icons (locked, unlocked or won from the profile), the marker over the selected level,
 /// the challenge button, three strolling hero figures and the confirm panel that starts the battle.
 /// </summary>
-public sealed class ManagerAdv : Behaviour
+public sealed class ManagerAdv : StrollingHeroes
 {
     /// <summary>Length of the node-name prefix of the level icons ("Level3" names level 3).</summary>
     private const int LevelIconPrefix = 5;
@@ -15,11 +16,11 @@ public sealed class ManagerAdv : Behaviour
     /// <summary>How far above its level icon the marker stands.</summary>
     private const float MarkerHeight = 75;
 
-    /// <summary>How far in from each edge of the walk area the walk targets lie.</summary>
-    public const float WalkMargin = 100;
-
-    /// <summary>Seconds after each figure gets its new walk target.</summary>
-    private static readonly double[] WalkPauses = [1, 1, 5];
+    /// <summary>The map's heroes face right: one walking left is mirrored. After figure 3's target the round waits 5 s.</summary>
+    public ManagerAdv()
+        : base(speed: 2.5f, walkingRight: new Vector2(1, 1), 1, 1, 5)
+    {
+    }
 
     public ChallengeConfirmPanel MyChallengePanel = new();
 
@@ -30,15 +31,7 @@ public sealed class ManagerAdv : Behaviour
 
     public List<Node> LevelIcons = new();
 
-    public List<Node> HeroRTrans = new();
-
-    public Node? HeroWalkTRoot;
-
     public Label? ChallengeBtnText;
-
-    public float speed = 2.5f;
-
-    public List<Vector2> NewPos = new();
 
     public List<Picture?> PetSpriteList = new();
 
@@ -124,46 +117,6 @@ public sealed class ManagerAdv : Behaviour
         }
     }
 
-    /// <summary>Where walk targets lie: the walk area, 100 units in from each edge, in world units.</summary>
-    public static (Vector2 Min, Vector2 Max) TargetBounds(Node walkArea)
-    {
-        var c = walkArea.WorldPosition;
-        var inset = walkArea.Size / 2 - new Vector2(WalkMargin);
-        return (c - inset, c + inset);
-    }
-
-    /// <summary>A random point inside the walk area, 100 units in from each edge.</summary>
-    public Vector2 GetRandomVector2()
-    {
-        if (HeroWalkTRoot == null)
-        {
-            return Vector2.Zero;
-        }
-        var c = HeroWalkTRoot.WorldPosition;
-        var w = HeroWalkTRoot.Size.X;
-        var h = HeroWalkTRoot.Size.Y;
-        var x = World.Random.Range(c.X - w / 2 + WalkMargin, c.X + w / 2 - WalkMargin);
-        var y = World.Random.Range(c.Y - h / 2 + WalkMargin, c.Y + h / 2 - WalkMargin);
-        return new Vector2(x, y);
-    }
-
-    /// <summary>
-    /// The walk targets: figure 0 gets a new one at once, figure 1 a second later, figure 2 a second after that; five
-    /// seconds on the cycle starts again. Each figure faces its target as it gets it.
-    /// </summary>
-    public IEnumerable<Wait> PreCountNewPos()
-    {
-        // One sequence that loops (not one started anew per cycle): nothing is allocated as the figures walk on.
-        while (true)
-        {
-            for (var k = 0; k < 3; k++)
-            {
-                NewTarget(k);
-                yield return Wait.Seconds(WalkPauses[k]);
-            }
-        }
-    }
-
     /// <summary>The map's button handler.</summary>
     public void HomeSceneBtn(Node buttonObj, string buttonName)
     {
@@ -223,46 +176,13 @@ public sealed class ManagerAdv : Behaviour
 
     protected override void OnStart()
     {
-        foreach (var hero in HeroRTrans.Take(3))
-        {
-            NewPos.Add(hero.WorldPosition);
-        }
-        StartSequence(PreCountNewPos());
+        StartStrolling();
         InitPingPos();
         InitHeroPos();
     }
 
-    /// <summary>Each figure walks straight towards its target, at most <see cref="speed"/> per fixed step.</summary>
-    protected override void OnFixedUpdate()
-    {
-        for (var k = 0; k < HeroRTrans.Count && k < NewPos.Count; k++)
-        {
-            var hero = HeroRTrans[k];
-            hero.WorldPosition = MoveTowards(hero.WorldPosition, NewPos[k], speed);
-        }
-    }
-
-    private void NewTarget(int k)
-    {
-        if (k >= HeroRTrans.Count || k >= NewPos.Count)
-        {
-            return;
-        }
-        var target = GetRandomVector2();
-        NewPos[k] = target;
-        var hero = HeroRTrans[k];
-        hero.LocalScale = target.X > hero.WorldPosition.X ? new Vector2(1, 1) : new Vector2(-1, 1);
-    }
-
     /// <summary>The hero number of a picture drawn from the twelve; 0 when there are none.</summary>
     private int RandomHero() => PetSpriteList.Count == 0 ? 0 : World.Random.Range(0, PetSpriteList.Count) + 1;
-
-    private static Vector2 MoveTowards(Vector2 from, Vector2 to, float maxStep)
-    {
-        var delta = to - from;
-        var distance = delta.Length();
-        return distance <= maxStep || distance == 0 ? to : from + delta / distance * maxStep;
-    }
 
     /// <summary>The confirm panel: the level title, a hero picture, and the "Battle" and "Cancel" buttons.</summary>
     public sealed class ChallengeConfirmPanel

@@ -1,5 +1,6 @@
 using System.Globalization;
 using PocketLegion.Core;
+using PocketLegion.Heroes;
 
 namespace PocketLegion.Hub;
 
@@ -7,10 +8,16 @@ namespace PocketLegion.Hub;
 /// The home garden: the three team heroes wander to a new random spot every six seconds, and a touch makes a hero hop
 /// and, now and then, hand over a few coins or a diamond.
 /// </summary>
-public sealed class ManagerHome : Behaviour
+public sealed class ManagerHome : StrollingHeroes
 {
-    /// <summary>Distance kept between a walk target and the walk area's edges.</summary>
-    public const float EdgeMargin = 100;
+    /// <summary>
+    /// The garden's heroes are turned to (-1, 1) walking right, the other way round from the map's. Figure 2 gets its
+    /// target half a second after figure 1, figure 3 half a second later, and the round waits 5 s.
+    /// </summary>
+    public ManagerHome()
+        : base(speed: 5, walkingRight: new Vector2(-1, 1), 0.5, 0.5, 5)
+    {
+    }
 
     public List<Picture?> HeroPics = new();
 
@@ -22,15 +29,7 @@ public sealed class ManagerHome : Behaviour
 
     public List<Button> HeroBtn = new();
 
-    public List<Node> HeroRTrans = new();
-
-    public Node? HeroWalkTRoot;
-
     public ManagerUi? MyUi;
-
-    public List<Vector2> NewPos = new();
-
-    public float speed = 5;
 
     public RewardPanel? PetRewardPanel;
 
@@ -48,23 +47,8 @@ public sealed class ManagerHome : Behaviour
 
     protected override void OnStart()
     {
-        // Every hero starts with its own place as target, so it stands until its first new target.
-        foreach (var hero in HeroRTrans)
-        {
-            NewPos.Add(hero.WorldPosition);
-        }
         MyUi = World.Scenes.FindComponent<ManagerUi>();
-        StartSequence(PreCountNewPos());
-    }
-
-    protected override void OnFixedUpdate()
-    {
-        var count = Math.Min(HeroRTrans.Count, NewPos.Count);
-        for (var k = 0; k < count; k++)
-        {
-            var node = HeroRTrans[k];
-            node.WorldPosition = MoveTowards(node.WorldPosition, NewPos[k], speed);
-        }
+        StartStrolling();
     }
 
     protected override void OnDisable()
@@ -81,36 +65,6 @@ public sealed class ManagerHome : Behaviour
             var hero = team[k - 1];
             HeroImages[k - 1].Picture = hero - 1 < HeroPics.Count ? HeroPics[hero - 1] : null;
         }
-    }
-
-    /// <summary>One run of the walk targets: hero 1, half a second later hero 2, another half second hero 3, then 5 s.</summary>
-    public IEnumerable<Wait> PreCountNewPos()
-    {
-        // One sequence that loops (not one started anew per run): nothing is allocated as the heroes walk on.
-        while (true)
-        {
-            SetTarget(0);
-            yield return Wait.Seconds(0.5);
-            SetTarget(1);
-            yield return Wait.Seconds(0.5);
-            SetTarget(2);
-            yield return Wait.Seconds(5);
-        }
-    }
-
-    /// <summary>A random point of the walk area, at least <see cref="EdgeMargin"/> from each edge.</summary>
-    public Vector2 GetRandomVector2()
-    {
-        if (HeroWalkTRoot == null)
-        {
-            return Vector2.Zero;
-        }
-        var centre = HeroWalkTRoot.WorldPosition;
-        var size = HeroWalkTRoot.Size;
-        var random = World.Random;
-        var x = random.Range(centre.X - size.X / 2 + EdgeMargin, centre.X + size.X / 2 - EdgeMargin);
-        var y = random.Range(centre.Y - size.Y / 2 + EdgeMargin, centre.Y + size.Y / 2 - EdgeMargin);
-        return new Vector2(x, y);
     }
 
     /// <summary>The touch of hero figure <paramref name="index"/> (1 to 3): a hop, and 0.6 s later the gift.</summary>
@@ -175,33 +129,7 @@ public sealed class ManagerHome : Behaviour
         }
     }
 
-    /// <summary>
-    /// Picks the next target of hero figure <paramref name="k"/> (0-based) and turns it: a target to its right mirrors it.
-    /// </summary>
-    private void SetTarget(int k)
-    {
-        if (k >= HeroRTrans.Count || k >= NewPos.Count)
-        {
-            return;
-        }
-        var target = GetRandomVector2();
-        NewPos[k] = target;
-        var node = HeroRTrans[k];
-        node.LocalScale = target.X > node.WorldPosition.X ? new Vector2(-1, 1) : Vector2.One;
-    }
-
     private Picture? MoneyPic(int i) => i < MoneyPics.Count ? MoneyPics[i] : null;
-
-    private static Vector2 MoveTowards(Vector2 from, Vector2 to, float maxStep)
-    {
-        var delta = to - from;
-        var distance = delta.Length();
-        if (distance <= maxStep || distance == 0)
-        {
-            return to;
-        }
-        return from + delta / distance * maxStep;
-    }
 
     /// <summary>The reward pop-up: the picture won and "×" with the amount.</summary>
     public sealed class RewardPanel
