@@ -108,8 +108,7 @@ public static class Program
         var audio = audioOpen.GetAwaiter().GetResult();
         var (host, openedProfile) = stores.GetAwaiter().GetResult();
         using var profile = openedProfile;
-        PocketLegionGame.BeginRun();
-        using var world = new World(new WorldServices
+        using var world = PocketLegionGame.NewWorld(new WorldServices
         {
             Clock = clock,
             Random = new SeededRandom(),
@@ -123,7 +122,6 @@ public static class Program
             AssetsRoot = PocketLegionGame.AssetsFolder,
             SystemLanguage = UserLanguage.Read(),
         });
-        PocketLegionGame.Install(world);
         host.NameProduct = id => ShopPacks.Describe(world, id);
         host.NameOfKey = key => ShopPacks.NameOf(world, key);
         host.Translate = DesktopHost.GameText;

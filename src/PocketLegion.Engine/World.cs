@@ -22,7 +22,11 @@ public sealed class World : IDisposable
 
     // A long stall (a dragged window, a debugger) must not replay hundreds of fixed steps at once.
     private const int MaxFixedStepsPerFrame = 20;
-    private static World? current;
+
+    // The world whose code this thread runs: many worlds may live in one process, one per game, each on its own
+    // thread or taking turns on one.
+    [ThreadStatic]
+    private static World? running;
 
     // The enabled behaviours; of them, those waiting for their first-frame step, and those past it with a fixed step
     // or a frame step of their own: the frame walks only these, never the disabled, hidden or idle ones.
@@ -32,6 +36,7 @@ public sealed class World : IDisposable
     private readonly BehaviourList frameSteps = new();
     private long nextOrder = 1;
     private double fixedAccumulator;
+    private object?[] shared = new object?[8];
 
     public World(WorldServices services)
     {
@@ -48,16 +53,57 @@ public sealed class World : IDisposable
         SystemLanguage = services.SystemLanguage;
         Time = new GameTime();
         Sequences = new SequenceRunner(Time, ReportFailure);
-        current = this;
+        // The thread that makes a world runs its code from then on (the window's thread, a test's), until another
+        // world is made or entered there.
+        running = this;
         Scenes = new SceneManager(this);
         Resources = new ResourceLibrary(services.AssetFiles ?? new AssetFiles(services.AssetsRoot), Log, Audio);
         Input = new UiInput(this);
     }
 
-    /// <summary>The world of this program run.</summary>
-    public static World Current => current ?? throw new InvalidOperationException("No world is running.");
+    /// <summary>
+    /// The world whose code runs on this thread: for code that is handed no world (the game's named statics, helpers
+    /// called from anywhere). A component has its own <see cref="Component.World"/>.
+    /// </summary>
+    public static World Running => running ?? throw new InvalidOperationException("No world runs on this thread.");
 
-    public static bool HasCurrent => current != null;
+    /// <summary>Whether a world runs on this thread.</summary>
+    public static bool IsAnyRunning => running != null;
+
+    /// <summary>Makes this the world of this thread's code from now on (a thread that drives one game).</summary>
+    public void RunOnThisThread() => running = this;
+
+    /// <summary>Makes this the world of this thread's code until the returned scope ends, then the one before it again.</summary>
+    public RunScope Enter()
+    {
+        var before = running;
+        running = this;
+        return new RunScope(before);
+    }
+
+    /// <summary>The end of an <see cref="Enter"/>: puts back the world that ran on the thread before.</summary>
+    public readonly struct RunScope : IDisposable
+    {
+        private readonly World? before;
+
+        internal RunScope(World? before) => this.before = before;
+
+        public void Dispose() => running = before;
+    }
+
+    /// <summary>
+    /// The one shared <typeparamref name="T"/> of this world, made on first use: state a game keeps for the whole run
+    /// (what would otherwise be a process-wide static), so that every world has its own.
+    /// </summary>
+    public T Shared<T>() where T : class, new()
+    {
+        var slot = SharedSlot<T>.Index;
+        if (slot >= shared.Length)
+        {
+            Array.Resize(ref shared, Math.Max(slot + 1, shared.Length * 2));
+        }
+        return (T)(shared[slot] ??= new T());
+    }
 
     public IClock Clock { get; }
 
@@ -121,6 +167,7 @@ public sealed class World : IDisposable
     /// </summary>
     public void Tick(double realDeltaSeconds)
     {
+        using var scope = Enter();
         // Every profile write of the frame is saved in one transaction at its end, so a step's writes land together.
         Profile.BeginBatch();
         try
@@ -179,6 +226,7 @@ public sealed class World : IDisposable
     /// </summary>
     public void DeliverHostAnswer(string nodeName, string method, string value)
     {
+        using var scope = Enter();
         try
         {
             DeliverInOneBatch(nodeName, method, value);
@@ -209,6 +257,8 @@ public sealed class World : IDisposable
 
     public void Dispose()
     {
+        var before = running;
+        running = this;
         foreach (var scene in Scenes.AllScenes().ToArray())
         {
             foreach (var root in scene.Roots.ToArray())
@@ -218,14 +268,12 @@ public sealed class World : IDisposable
         }
         Sequences.Clear();
         Audio.Dispose();
-        if (current == this)
-        {
-            current = null;
-        }
+        running = before == this ? null : before;
     }
 
     internal void Attach(Component component)
     {
+        component.World = this;
         if (component is not Behaviour b)
         {
             return;

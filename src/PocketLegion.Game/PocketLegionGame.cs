@@ -14,11 +14,21 @@ public static class PocketLegionGame
     public static string Version { get; } =
         typeof(PocketLegionGame).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "";
 
-    /// <summary>Clears the statics of any earlier run; call before making the run's world.</summary>
-    public static void BeginRun() => ProgramRun.Reset();
+    /// <summary>
+    /// A new world for one game on these services, with the game in it: the window and the headless harness both
+    /// make theirs here. <paramref name="prepare"/> runs before the game is put in (texts a run overrides, listeners).
+    /// The world starts fresh: the game's shared state lives in it, so nothing of an earlier or a parallel game is seen.
+    /// </summary>
+    public static World NewWorld(WorldServices services, Action<World>? prepare = null)
+    {
+        var world = new World(services);
+        prepare?.Invoke(world);
+        Install(world);
+        return world;
+    }
 
     /// <summary>Registers scenes and templates, and asks for the start scene (loaded at the end of the first frame).</summary>
-    public static void Install(World world)
+    private static void Install(World world)
     {
         SceneCatalog.Register(world.Scenes);
         Templates.Register(world.Resources);

@@ -7,7 +7,9 @@ namespace PocketLegion.Headless;
 
 /// <summary>
 /// The real game without a window, on virtual time: the one way tests, tools and benchmarks drive it.
-/// Starting a game starts a new program run; run one at a time.
+/// Starting a game starts a new program run with a world of its own, so many games can run at once, each on a thread
+/// of its own or taking turns on one. A game's calls run its world's code; after <see cref="Start"/> the thread that
+/// started it keeps that world as its running one, so the game's named statics read on that thread answer for it.
 /// </summary>
 public sealed partial class HeadlessGame : IDisposable
 {
@@ -62,8 +64,7 @@ public sealed partial class HeadlessGame : IDisposable
         }
         credentials = CredentialStores.Open(PocketLegionGame.Title, dataDir, log);
 
-        PocketLegionGame.BeginRun();
-        World = new World(new WorldServices
+        World = PocketLegionGame.NewWorld(new WorldServices
         {
             Clock = clock,
             Random = random,
@@ -77,17 +78,18 @@ public sealed partial class HeadlessGame : IDisposable
             AssetsRoot = assets.Root,
             AssetFiles = assets,
             SystemLanguage = o.SystemLanguage,
+        }, world =>
+        {
+            world.StepFailed += (where, e) => failures.Add($"{where}: {e}");
+            if (o.LanguageCsv != null)
+            {
+                world.Resources.OverrideText(LanguageReader.TablePath, o.LanguageCsv);
+            }
+            if (o.EnemyCsv != null)
+            {
+                world.Resources.OverrideText(PocketLegion.Battle.EnemyData.TablePath, o.EnemyCsv);
+            }
         });
-        World.StepFailed += (where, e) => failures.Add($"{where}: {e}");
-        if (o.LanguageCsv != null)
-        {
-            World.Resources.OverrideText(LanguageReader.TablePath, o.LanguageCsv);
-        }
-        if (o.EnemyCsv != null)
-        {
-            World.Resources.OverrideText(PocketLegion.Battle.EnemyData.TablePath, o.EnemyCsv);
-        }
-        PocketLegionGame.Install(World);
     }
 
     /// <summary>The world of this run, for engine-level inspection.</summary>
@@ -122,7 +124,14 @@ public sealed partial class HeadlessGame : IDisposable
 
     public IReadOnlyList<string> LoadedScenes => World.Scenes.Loaded.Select(s => s.Name).ToList();
 
-    public IReadOnlyList<string> Tips => TipController.Instance?.Shown ?? (IReadOnlyList<string>)Array.Empty<string>();
+    public IReadOnlyList<string> Tips
+    {
+        get
+        {
+            using var scope = World.Enter();
+            return TipController.Instance?.Shown ?? (IReadOnlyList<string>)Array.Empty<string>();
+        }
+    }
 
     public IReadOnlyList<(string Method, string[] Args)> HostRequests => host.Requests;
 
@@ -204,6 +213,7 @@ public sealed partial class HeadlessGame : IDisposable
     // Without a closure: a simulation runs millions of frames, and the harness should allocate nothing of its own.
     private void RunFrames(int frames)
     {
+        World.RunOnThisThread();
         var before = failures.Count;
         for (var i = 0; i < frames; i++)
         {
@@ -216,8 +226,10 @@ public sealed partial class HeadlessGame : IDisposable
         ThrowOnNewFailures(before);
     }
 
+    // The thread that drives a game runs its world's code, and keeps it as its running world afterwards (see the type).
     private void Drive(Action action)
     {
+        World.RunOnThisThread();
         var before = failures.Count;
         action();
         ThrowOnNewFailures(before);

@@ -10,8 +10,17 @@ public abstract class Component
 
     public bool IsDestroyed { get; internal set; }
 
-    /// <summary>The world this component lives in.</summary>
-    public World World => World.Current;
+    private World? world;
+
+    /// <summary>
+    /// The world this component lives in: set when its node joins one of the world's scenes; before that (a node still
+    /// being built), the world whose code runs on this thread.
+    /// </summary>
+    public World World
+    {
+        get => world ?? World.Running;
+        internal set => world = value;
+    }
 
     public bool Enabled
     {

@@ -18,7 +18,7 @@ internal static class AccountPanels
     public static void Cover(Node? cover, InputField? account, InputField? password)
     {
         cover?.SetActive(true);
-        var input = World.Current.Input;
+        var input = World.Running.Input;
         if (input.Focused != null && (input.Focused == account || input.Focused == password))
         {
             input.Focus(null);

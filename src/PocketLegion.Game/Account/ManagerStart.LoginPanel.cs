@@ -16,7 +16,7 @@ public sealed partial class ManagerStart
         /// <summary>Fills the fields with the stored account and its password, then shows the panel if hidden, else hides it.</summary>
         public void Switch()
         {
-            var account = World.Current.Profile.GetString("Account");
+            var account = World.Running.Profile.GetString("Account");
             if (ActText != null)
             {
                 ActText.Text = account;

@@ -11,7 +11,7 @@ internal static class StoredPassword
 
     public static string For(string account)
     {
-        var world = World.Current;
+        var world = World.Running;
         var stored = world.Credentials.GetPassword(account);
         var profile = world.Profile;
         if (!profile.HasKey(LegacyKey))

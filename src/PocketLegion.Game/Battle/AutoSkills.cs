@@ -35,7 +35,7 @@ public sealed class AutoSkills : Behaviour
         var value = profile.GetInt(ProfileKey);
         if (value is not (0 or 1))
         {
-            World.Current.Log.Warning($"Profile key {ProfileKey} holds {value}, not 0 or 1; Auto reads as off.");
+            World.Running.Log.Warning($"Profile key {ProfileKey} holds {value}, not 0 or 1; Auto reads as off.");
         }
         return value == 1;
     }

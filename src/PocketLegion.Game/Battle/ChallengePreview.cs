@@ -49,12 +49,12 @@ public sealed class ChallengePreview
     public void Fill(int level, int shownHero)
     {
         var texts = LanguageReader.getInstance();
-        var profile = World.Current.Profile;
+        var profile = World.Running.Profile;
         SetText(HeroName, HeroNames.Of(shownHero));
 
         var heroes = BattleLineup.Heroes(profile, report: false);
         var enemy = BattleLineup.Enemy(level);
-        var picture = World.Current.Resources.LoadPicture(BattleLineup.EnemyPicture(level));
+        var picture = World.Running.Resources.LoadPicture(BattleLineup.EnemyPicture(level));
         foreach (var row in Enemies)
         {
             row.Fill(picture, enemy);

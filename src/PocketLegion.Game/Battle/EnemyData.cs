@@ -10,7 +10,18 @@ public sealed class EnemyData
 {
     public const string TablePath = "CSV/EnemyMes";
 
-    public static EnemyData? DataInstance;
+    /// <summary>This game's table; null until first asked for.</summary>
+    public static EnemyData? DataInstance
+    {
+        get => World.Running.Shared<InUse>().Table;
+        set => World.Running.Shared<InUse>().Table = value;
+    }
+
+    /// <summary>The game's table, one per world.</summary>
+    private sealed class InUse
+    {
+        public EnemyData? Table;
+    }
 
     /// <summary>The enemy of a battle whose table has no rows at all: the shipped level 1 enemy.</summary>
     public const int FallbackAtk = 100;
@@ -23,13 +34,13 @@ public sealed class EnemyData
 
     private EnemyData()
     {
-        var text = World.Current.Resources.LoadText(TablePath);
+        var text = World.Running.Resources.LoadText(TablePath);
         if (text == null)
         {
-            World.Current.Log.Error($"The enemy table {TablePath} is missing; battles use the fallback enemy.");
+            World.Running.Log.Error($"The enemy table {TablePath} is missing; battles use the fallback enemy.");
             return;
         }
-        World.Current.Log.Debug("---------" + text + "--------");
+        World.Running.Log.Debug("---------" + text + "--------");
         foreach (var line in text.Split("\r\n"))
         {
             var fields = line.Split(',');
@@ -41,7 +52,7 @@ public sealed class EnemyData
                 || !int.TryParse(fields[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var atk)
                 || !int.TryParse(fields[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out var hp))
             {
-                World.Current.Log.Warning($"Enemy table row \"{(line.Length > 60 ? line[..60] : line)}\" has no attack and health; it is skipped.");
+                World.Running.Log.Warning($"Enemy table row \"{(line.Length > 60 ? line[..60] : line)}\" has no attack and health; it is skipped.");
                 continue;
             }
             Atk.Add(atk);
@@ -59,18 +70,18 @@ public sealed class EnemyData
     {
         if (Atk.Count == 0)
         {
-            World.Current.Log.Error($"The enemy table has no rows; level {level} fights the fallback enemy ({FallbackAtk} attack, {FallbackHp} health).");
+            World.Running.Log.Error($"The enemy table has no rows; level {level} fights the fallback enemy ({FallbackAtk} attack, {FallbackHp} health).");
             return (FallbackAtk, FallbackHp);
         }
         var index = level - 1;
         if (index >= Atk.Count)
         {
-            World.Current.Log.Warning($"The enemy table has no row for level {level}; its last row (level {Atk.Count}) is used.");
+            World.Running.Log.Warning($"The enemy table has no row for level {level}; its last row (level {Atk.Count}) is used.");
             index = Atk.Count - 1;
         }
         else if (index < 0)
         {
-            World.Current.Log.Warning($"Level {level} is below 1; the enemy table's first row is used.");
+            World.Running.Log.Warning($"Level {level} is below 1; the enemy table's first row is used.");
             index = 0;
         }
         return (Atk[index], Hp[index]);

@@ -14,7 +14,7 @@ public static class LevelStars
         var stars = profile.GetInt(key);
         if (stars is < 0 or > Most)
         {
-            World.Current.Log.Warning($"Profile key {key} holds {stars}, not 0 to {Most} stars; it reads as 0.");
+            World.Running.Log.Warning($"Profile key {key} holds {stars}, not 0 to {Most} stars; it reads as 0.");
             return 0;
         }
         return stars;

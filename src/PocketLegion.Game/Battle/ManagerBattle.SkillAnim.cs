@@ -17,7 +17,7 @@ public sealed partial class ManagerBattle
         {
             SkillAnimImg.Picture = pics;
             SkillAnimRoot.SetActive(true);
-            var world = World.Current;
+            var world = SkillAnimImg.World;
             SkillAnimRoot.WorldPosition = new Vector2(world.ScreenWidth / 2, world.ScreenHeight / 2);
             SkillAnimator.SetTrigger("Play");
         }
@@ -26,7 +26,7 @@ public sealed partial class ManagerBattle
         public void Close()
         {
             SkillAnimator.SetTrigger("Stop");
-            var world = World.Current;
+            var world = SkillAnimImg.World;
             SkillAnimRoot.WorldPosition = new Vector2(2 * world.ScreenWidth, 2 * world.ScreenHeight);
         }
     }

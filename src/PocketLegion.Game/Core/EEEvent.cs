@@ -6,23 +6,33 @@ namespace PocketLegion.Core;
 /// </summary>
 public sealed class EEEvent : Behaviour
 {
-    /// <summary>The bus instance in use; null until the first subscription finds one.</summary>
-    public static EEEvent? myIIIns;
+    /// <summary>The bus instance in use in this game; null until the first subscription finds one.</summary>
+    public static EEEvent? myIIIns
+    {
+        get => World.Running.Shared<BusInUse>().Bus;
+        set => World.Running.Shared<BusInUse>().Bus = value;
+    }
 
     /// <summary>One event per name that has ever had a subscriber on this bus.</summary>
     public Dictionary<string, NNNEvent> myEEEDict = new(StringComparer.Ordinal);
 
     private static EEEvent? Live => myIIIns is { IsDestroyed: false } bus ? bus : null;
 
+    /// <summary>The game's bus, one per world.</summary>
+    private sealed class BusInUse
+    {
+        public EEEvent? Bus;
+    }
+
     /// <summary>Subscribes a listener to an event name.</summary>
     public static void LLLstart(string NNNName, Action<Node, string> LLListener)
     {
         if (Live == null)
         {
-            myIIIns = World.Current.Scenes.FindComponent<EEEvent>(activeOnly: true);
+            myIIIns = World.Running.Scenes.FindComponent<EEEvent>(activeOnly: true);
             if (myIIIns == null)
             {
-                World.Current.Log.Info("Have no event manager on scene");
+                World.Running.Log.Info("Have no event manager on scene");
                 return;
             }
         }
@@ -55,6 +65,6 @@ public sealed class EEEvent : Behaviour
 
     protected override void OnDestroy()
     {
-        myIIIns = null;
+        World.Shared<BusInUse>().Bus = null;
     }
 }

@@ -49,7 +49,7 @@ public static class HeroRecord
             return record;
         }
         var fallback = record.EndsWith('1') ? FirstRunOwned : FirstRun(hero);
-        World.Current.Log.Warning($"Hero record {ProfileKeys.Hero(hero)} is damaged (\"{Clip(record)}\"); it reads as {fallback}.");
+        World.Running.Log.Warning($"Hero record {ProfileKeys.Hero(hero)} is damaged (\"{Clip(record)}\"); it reads as {fallback}.");
         return fallback;
     }
 

@@ -40,7 +40,7 @@ public static class HeroTeam
             if (report)
             {
                 var why = outOfRange ? "not a hero number 1 to 12" : "the hero of an earlier slot (one hero twice)";
-                World.Current.Log.Warning($"Team slot {ProfileKeys.Fighter(slot)} holds {hero}, {why}; it reads as hero {reading}.");
+                World.Running.Log.Warning($"Team slot {ProfileKeys.Fighter(slot)} holds {hero}, {why}; it reads as hero {reading}.");
             }
         }
         return team;

@@ -19,15 +19,21 @@ public sealed class LanguageReader
     /// <summary>Text id whose text in each language is that language's code ("de", "pt-BR").</summary>
     public const string CodeId = "10302";
 
-    public static LanguageReader? Instance;
+    /// <summary>This game's table; null until first asked for.</summary>
+    public static LanguageReader? Instance
+    {
+        get => World.Running.Shared<TableInUse>().Reader;
+        set => World.Running.Shared<TableInUse>().Reader = value;
+    }
 
     public Dictionary<string, List<string>> LanguageDict = new(StringComparer.Ordinal);
 
     public int LanguageId;
 
     // The last table read, with what it held: a process that starts many runs (the headless harness) is handed the
-    // same text each time and reads it only once. The texts are never changed after reading.
-    private static (string Table, Dictionary<string, List<string>> Texts, int Index)? lastRead;
+    // same text each time and reads it only once. The texts are never changed after reading, so games on many threads
+    // share them; the record is swapped whole, never torn.
+    private static volatile LastRead? lastRead;
 
     private LanguageReader()
     {
@@ -40,12 +46,12 @@ public sealed class LanguageReader
             ReportFailure(e.Message);
             return;
         }
-        var chosen = IndexOfCode(World.Current.Profile.GetString(ChoiceKey));
-        var system = IndexOfCode(World.Current.SystemLanguage);
+        var chosen = IndexOfCode(World.Running.Profile.GetString(ChoiceKey));
+        var system = IndexOfCode(World.Running.SystemLanguage);
         if (chosen >= 0 || system >= 0)
         {
             LanguageId = chosen >= 0 ? chosen : system;
-            World.Current.Log.Info($"The game is shown in {NameOf(LanguageId)} ({(chosen >= 0 ? "the player's choice" : "the system's language")}).");
+            World.Running.Log.Info($"The game is shown in {NameOf(LanguageId)} ({(chosen >= 0 ? "the player's choice" : "the system's language")}).");
         }
     }
 
@@ -96,11 +102,11 @@ public sealed class LanguageReader
         {
             return;
         }
-        World.Current.Profile.SetString(ChoiceKey, codes[index]);
+        World.Running.Profile.SetString(ChoiceKey, codes[index]);
         if (index != LanguageId)
         {
             LanguageId = index;
-            World.Current.Log.Info($"The game is shown in {NameOf(index)} ({codes[index]}).");
+            World.Running.Log.Info($"The game is shown in {NameOf(index)} ({codes[index]}).");
             Changed?.Invoke();
         }
     }
@@ -127,7 +133,7 @@ public sealed class LanguageReader
 
     private void Load()
     {
-        var table = World.Current.Resources.LoadText(TablePath) ?? throw new InvalidDataException($"resource {TablePath} is missing");
+        var table = World.Running.Resources.LoadText(TablePath) ?? throw new InvalidDataException($"resource {TablePath} is missing");
         if (lastRead is { } last && ReferenceEquals(last.Table, table))
         {
             LanguageDict = last.Texts;
@@ -135,7 +141,7 @@ public sealed class LanguageReader
             return;
         }
         Read(table);
-        lastRead = (table, LanguageDict, LanguageId);
+        lastRead = new LastRead(table, LanguageDict, LanguageId);
     }
 
     private void Read(string table)
@@ -164,8 +170,16 @@ public sealed class LanguageReader
 
     private static void ReportFailure(string description)
     {
-        World.Current.Log.Error(string.Format("CSV Read Error:{0}", description));
-        World.Current.Profile.SetString("CodeError", "CSVError");
+        World.Running.Log.Error(string.Format("CSV Read Error:{0}", description));
+        World.Running.Profile.SetString("CodeError", "CSVError");
+    }
+
+    private sealed record LastRead(string Table, Dictionary<string, List<string>> Texts, int Index);
+
+    /// <summary>The game's table, one per world.</summary>
+    private sealed class TableInUse
+    {
+        public LanguageReader? Reader;
     }
 
     private static string Clip(string s) => PocketLegion.Engine.Diagnostics.LogText.Outside(s, 40);

@@ -6,21 +6,52 @@ namespace PocketLegion.Core;
 /// </summary>
 public static class MusicOfMy
 {
-    public static Node? SoundRoot;
+    public static Node? SoundRoot
+    {
+        get => State.SoundRoot;
+        set => State.SoundRoot = value;
+    }
 
-    public static bool isMusicMute;
+    public static bool isMusicMute
+    {
+        get => State.isMusicMute;
+        set => State.isMusicMute = value;
+    }
 
-    public static bool isEffectMutr;
+    public static bool isEffectMutr
+    {
+        get => State.isEffectMutr;
+        set => State.isEffectMutr = value;
+    }
 
-    public static Dictionary<string, AudioSource> musicsDic = new(StringComparer.Ordinal);
+    public static Dictionary<string, AudioSource> musicsDic
+    {
+        get => State.musicsDic;
+        set => State.musicsDic = value;
+    }
 
-    public static Dictionary<string, AudioSource> effectsDic = new(StringComparer.Ordinal);
+    public static Dictionary<string, AudioSource> effectsDic
+    {
+        get => State.effectsDic;
+        set => State.effectsDic = value;
+    }
 
     /// <summary>The player's music level, 0 to 1, laid over each music's own volume (see <see cref="SoundLevels"/>).</summary>
-    public static float musicLevel = 1f;
+    public static float musicLevel
+    {
+        get => State.musicLevel;
+        set => State.musicLevel = value;
+    }
 
     /// <summary>The player's effect level, 0 to 1, likewise.</summary>
-    public static float effectLevel = 1f;
+    public static float effectLevel
+    {
+        get => State.effectLevel;
+        set => State.effectLevel = value;
+    }
+
+    // The sound state of the game whose code runs: every world has its own sound root and sources.
+    private static Sounds State => World.Running.Shared<Sounds>();
 
     public static void Init()
     {
@@ -33,8 +64,8 @@ public static class MusicOfMy
         musicsDic = new Dictionary<string, AudioSource>(StringComparer.Ordinal);
         effectsDic = new Dictionary<string, AudioSource>(StringComparer.Ordinal);
         SoundRoot = root;
-        World.Current.Scenes.KeepAcrossLoads(root);
-        var profile = World.Current.Profile;
+        World.Running.Scenes.KeepAcrossLoads(root);
+        var profile = World.Running.Profile;
         if (profile.HasKey("music_mute"))
         {
             isMusicMute = profile.GetInt("music_mute") == 1;
@@ -125,9 +156,9 @@ public static class MusicOfMy
     public static void ReleaseEffect(string url)
     {
         Clear(effectsDic, url);
-        if (World.HasCurrent)
+        if (World.IsAnyRunning)
         {
-            World.Current.Resources.ReleaseClip(url);
+            World.Running.Resources.ReleaseClip(url);
         }
     }
 
@@ -169,7 +200,7 @@ public static class MusicOfMy
     public static void SwitchMusic()
     {
         isMusicMute = !isMusicMute;
-        World.Current.Profile.SetInt("music_mute", isMusicMute ? 1 : 0);
+        World.Running.Profile.SetInt("music_mute", isMusicMute ? 1 : 0);
         foreach (var source in musicsDic.Values)
         {
             source.Mute = isMusicMute;
@@ -179,7 +210,7 @@ public static class MusicOfMy
     public static void SwitchEffect()
     {
         isEffectMutr = !isEffectMutr;
-        World.Current.Profile.SetInt("effect_mute", isEffectMutr ? 1 : 0);
+        World.Running.Profile.SetInt("effect_mute", isEffectMutr ? 1 : 0);
         foreach (var source in effectsDic.Values)
         {
             source.Mute = isEffectMutr;
@@ -214,18 +245,6 @@ public static class MusicOfMy
 
     public static void ClearEffect(string url) => Clear(effectsDic, url);
 
-    /// <summary>Forgets everything; a new program run starts without a sound root.</summary>
-    internal static void Reset()
-    {
-        SoundRoot = null;
-        isMusicMute = false;
-        isEffectMutr = false;
-        musicLevel = 1f;
-        effectLevel = 1f;
-        musicsDic = new Dictionary<string, AudioSource>(StringComparer.Ordinal);
-        effectsDic = new Dictionary<string, AudioSource>(StringComparer.Ordinal);
-    }
-
     private static void Clear(Dictionary<string, AudioSource> dict, string url)
     {
         if (dict.Remove(url, out var source))
@@ -242,14 +261,26 @@ public static class MusicOfMy
         }
         if (!IfInited())
         {
-            World.Current.Log.Warning($"Sound {url} asked for before the audio manager was set up.");
+            World.Running.Log.Warning($"Sound {url} asked for before the audio manager was set up.");
             return null;
         }
         var node = SoundRoot!.AddChild(url);
         var source = node.Add<AudioSource>();
-        source.Clip = World.Current.Resources.LoadClip(url, streamed);
+        source.Clip = World.Running.Resources.LoadClip(url, streamed);
         source.Loop = loop;
         dict[url] = source;
         return source;
+    }
+
+    /// <summary>One game's sound root, sources and switches.</summary>
+    private sealed class Sounds
+    {
+        public Node? SoundRoot;
+        public bool isMusicMute;
+        public bool isEffectMutr;
+        public Dictionary<string, AudioSource> musicsDic = new(StringComparer.Ordinal);
+        public Dictionary<string, AudioSource> effectsDic = new(StringComparer.Ordinal);
+        public float musicLevel = 1f;
+        public float effectLevel = 1f;
     }
 }

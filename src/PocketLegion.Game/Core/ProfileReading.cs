@@ -24,7 +24,7 @@ public static class ProfileReading
         var firstRun = level == 1 ? Open : Locked;
         if (report)
         {
-            World.Current.Log.Warning($"Profile key {key} holds {state}, not a level state 0 to 2; it reads as {firstRun}.");
+            World.Running.Log.Warning($"Profile key {key} holds {state}, not a level state 0 to 2; it reads as {firstRun}.");
         }
         return firstRun;
     }
@@ -44,7 +44,7 @@ public static class ProfileReading
         }
         if (report)
         {
-            World.Current.Log.Warning($"Profile key {key} holds {value}; it reads as 0.");
+            World.Running.Log.Warning($"Profile key {key} holds {value}; it reads as 0.");
         }
         return 0;
     }

@@ -28,7 +28,7 @@ public static class SoundLevels
         }
         if (report)
         {
-            World.Current.Log.Warning($"Profile key {key} holds {level}, not a level 1 to {Full}; it reads as {Full}.");
+            World.Running.Log.Warning($"Profile key {key} holds {level}, not a level 1 to {Full}; it reads as {Full}.");
         }
         return Full;
     }
@@ -37,7 +37,7 @@ public static class SoundLevels
     public static int Shown(bool music)
     {
         var muted = music ? MusicOfMy.MusicIsOff() : MusicOfMy.EffectIsOff();
-        return muted ? 0 : Stored(World.Current.Profile, music ? MusicKey : EffectKey, report: false);
+        return muted ? 0 : Stored(World.Running.Profile, music ? MusicKey : EffectKey, report: false);
     }
 
     /// <summary>A level snapped to the nearest step inside 0 to 100.</summary>
@@ -53,7 +53,7 @@ public static class SoundLevels
         var muted = music ? MusicOfMy.MusicIsOff() : MusicOfMy.EffectIsOff();
         if (percent > 0)
         {
-            World.Current.Profile.SetInt(music ? MusicKey : EffectKey, percent);
+            World.Running.Profile.SetInt(music ? MusicKey : EffectKey, percent);
             if (music)
             {
                 MusicOfMy.SetMusicLevel(percent / (float)Full);

@@ -6,7 +6,11 @@ namespace PocketLegion.Core;
 public static partial class StaticMes
 {
     /// <summary>The adventure level chosen for the next battle, 1 to 10; 1 when the program starts.</summary>
-    public static int InWhichLevel = 1;
+    public static int InWhichLevel
+    {
+        get => World.Running.Shared<LevelChoice>().Level;
+        set => World.Running.Shared<LevelChoice>().Level = value;
+    }
 
     /// <summary>Plays a cue of the sound table; other cues do nothing.</summary>
     public static void SoundShow(string str)
@@ -41,18 +45,18 @@ public static partial class StaticMes
     {
         try
         {
-            World.Current.Host.Send(method, args);
+            World.Running.Host.Send(method, args);
         }
         catch (Exception e)
         {
-            World.Current.Log.Error("callSdk error:" + e.Message);
+            World.Running.Log.Error("callSdk error:" + e.Message);
         }
     }
 
     /// <summary>The standard picture lists: 0 the twelve heroes, 1 those and the two boxes, 2 the four equipment pieces.</summary>
     public static List<Picture?>? CommonPicLoad(int m)
     {
-        var resources = World.Current.Resources;
+        var resources = World.Running.Resources;
         List<Picture?> list;
         switch (m)
         {
@@ -84,8 +88,8 @@ public static partial class StaticMes
     /// <summary>Whether the machine reports a network connection.</summary>
     public static bool PingNetAddress()
     {
-        var log = World.Current.Log;
-        switch (World.Current.Network.Reach)
+        var log = World.Running.Log;
+        switch (World.Running.Network.Reach)
         {
             case NetworkReach.NotReachable:
                 log.Info("当前没有网络！");
@@ -115,4 +119,10 @@ public static partial class StaticMes
 
     [GeneratedRegex("^[A-Za-z0-9]+$")]
     private static partial Regex LettersAndDigits();
+
+    /// <summary>The chosen level, one per game.</summary>
+    private sealed class LevelChoice
+    {
+        public int Level = 1;
+    }
 }

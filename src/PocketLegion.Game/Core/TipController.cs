@@ -8,7 +8,12 @@ public sealed class TipController
     /// <summary>Longest text a banner shows; longer texts are cut with an ellipsis.</summary>
     public const int MaxTipLength = 160;
 
-    public static TipController? Instance;
+    /// <summary>This game's banners; null until first asked for.</summary>
+    public static TipController? Instance
+    {
+        get => World.Running.Shared<InUse>().Tips;
+        set => World.Running.Shared<InUse>().Tips = value;
+    }
 
     /// <summary>The pool in creation order: each node's label and whether it is free.</summary>
     public Dictionary<Node, (Label Text, bool Free)> TipDict = new();
@@ -58,10 +63,10 @@ public sealed class TipController
             var parent = TipParent ?? GetTipPanelsParent();
             if (parent == null)
             {
-                World.Current.Log.Warning("A tip has no canvas to show on: " + TipStr);
+                World.Running.Log.Warning("A tip has no canvas to show on: " + TipStr);
                 return;
             }
-            node = World.Current.Resources.Instantiate(TemplatePath, parent);
+            node = World.Running.Resources.Instantiate(TemplatePath, parent);
             label = node?.GetInChildren<Label>();
             if (node == null || label == null)
             {
@@ -87,7 +92,7 @@ public sealed class TipController
     /// <summary>"Canvas/TipPanelsParent", made under "Canvas" when it is missing; drawn above every panel and scene.</summary>
     public Node? GetTipPanelsParent()
     {
-        var scenes = World.Current.Scenes;
+        var scenes = World.Running.Scenes;
         var existing = scenes.Find("Canvas/TipPanelsParent");
         if (existing != null)
         {
@@ -121,6 +126,12 @@ public sealed class TipController
     /// <summary>The canvas rectangles of the areas banners keep clear of that show now.</summary>
     public List<(Vector2 Min, Vector2 Max)> AreasToKeepClear() =>
         keepClear.Where(static n => !n.IsDestroyed && n.ActiveInHierarchy).Select(static n => n.WorldRect).ToList();
+
+    /// <summary>The game's banners, one per world.</summary>
+    private sealed class InUse
+    {
+        public TipController? Tips;
+    }
 
     public void ReturnTip(Node TipPanel)
     {

@@ -7,12 +7,12 @@ namespace PocketLegion.Goals;
 public static class Achievements
 {
     /// <summary>The date an achievement was reached, as stored; empty while it is not.</summary>
-    public static string ReachedOn(Achievement achievement) => World.Current.Profile.GetString(achievement.Key);
+    public static string ReachedOn(Achievement achievement) => World.Running.Profile.GetString(achievement.Key);
 
     /// <summary>Stamps every achievement newly reached and says so; returns how many were.</summary>
     public static int Check()
     {
-        var profile = World.Current.Profile;
+        var profile = World.Running.Profile;
         var reached = 0;
         foreach (var achievement in Achievement.All)
         {
@@ -20,9 +20,9 @@ public static class Achievements
             {
                 continue;
             }
-            profile.SetString(achievement.Key, World.Current.Clock.Now.ToString(DailyGoals.DateFormat, CultureInfo.InvariantCulture));
+            profile.SetString(achievement.Key, World.Running.Clock.Now.ToString(DailyGoals.DateFormat, CultureInfo.InvariantCulture));
             var texts = LanguageReader.getInstance();
-            World.Current.Log.Info($"Achievement {achievement.Key} reached.");
+            World.Running.Log.Info($"Achievement {achievement.Key} reached.");
             TipController.GetInstance().ShowTip(string.Format(CultureInfo.InvariantCulture, texts.GetStr("11651"), texts.GetStr(achievement.TextId)));
             reached++;
         }

@@ -26,8 +26,8 @@ public static class DailyGoals
     /// <summary>Today's three goals, drawn anew when the local day has moved past the stored one.</summary>
     public static Entry[] Today()
     {
-        var profile = World.Current.Profile;
-        var today = World.Current.Clock.Now.Date;
+        var profile = World.Running.Profile;
+        var today = World.Running.Clock.Now.Date;
         var stored = StoredDay(profile);
         if (stored == null || today > stored.Value)
         {
@@ -41,7 +41,7 @@ public static class DailyGoals
             kinds[slot - 1] = DailyGoal.IsKind(kind) && Array.IndexOf(kinds, kind) < 0 ? kind : 0;
             if (kinds[slot - 1] == 0)
             {
-                World.Current.Log.Warning($"Profile key {GoalKey(slot)} holds {kind}, not one more goal 1 to {DailyGoal.All.Count}; it reads as another of the list.");
+                World.Running.Log.Warning($"Profile key {GoalKey(slot)} holds {kind}, not one more goal 1 to {DailyGoal.All.Count}; it reads as another of the list.");
             }
         }
         // A damaged slot reads as the day's own goal of that slot, or the first goal no other slot has.
@@ -68,7 +68,7 @@ public static class DailyGoals
     /// </summary>
     public static void Record(GoalKind kind, int times = 1)
     {
-        var profile = World.Current.Profile;
+        var profile = World.Running.Profile;
         using var progress = profile.Batch();
         var entries = Today();
         for (var slot = 1; slot <= PerDay; slot++)
@@ -82,7 +82,7 @@ public static class DailyGoals
             profile.SetInt(CountKey(slot), count);
             if (count >= goal.Target)
             {
-                World.Current.Log.Info($"Daily goal {goal.Kind} reached.");
+                World.Running.Log.Info($"Daily goal {goal.Kind} reached.");
                 TipController.GetInstance().ShowTip(LanguageReader.getInstance().GetStr("11650"));
             }
         }
@@ -96,12 +96,12 @@ public static class DailyGoals
         {
             return false;
         }
-        var profile = World.Current.Profile;
+        var profile = World.Running.Profile;
         using var payment = profile.Batch();
         var (goal, count, paid) = Today()[slot - 1];
         if (paid || count < goal.Target)
         {
-            World.Current.Log.Info($"Daily goal {slot} ({goal.Kind}) has nothing to collect.");
+            World.Running.Log.Info($"Daily goal {slot} ({goal.Kind}) has nothing to collect.");
             return false;
         }
         profile.SetInt(PaidKey(slot), 1);
@@ -113,7 +113,7 @@ public static class DailyGoals
         {
             Counter.Add(profile, "Diamond", goal.Diamonds);
         }
-        World.Current.Log.Info($"Daily goal {goal.Kind} paid {goal.Coins} coins and {goal.Diamonds} diamonds.");
+        World.Running.Log.Info($"Daily goal {goal.Kind} paid {goal.Coins} coins and {goal.Diamonds} diamonds.");
         return true;
     }
 
@@ -183,7 +183,7 @@ public static class DailyGoals
         {
             return day;
         }
-        World.Current.Log.Warning($"Profile key {DayKey} holds \"{text}\", not a day; today's goals are drawn anew.");
+        World.Running.Log.Warning($"Profile key {DayKey} holds \"{text}\", not a day; today's goals are drawn anew.");
         return null;
     }
 }

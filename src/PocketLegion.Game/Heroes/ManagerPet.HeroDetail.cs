@@ -46,7 +46,7 @@ public sealed partial class ManagerPet
             long health = HeroRecord.BaseHealth(HeroMes);
             var attackText = texts.GetStr("4002") + ": " + Num(attack);
             var healthText = texts.GetStr("4003") + ": " + Num(health);
-            var profile = World.Current.Profile;
+            var profile = World.Running.Profile;
             var place = HeroTeam.SlotOf(HeroTeam.Read(profile), HeroIndex);
             if (place > 0)
             {

@@ -5,17 +5,16 @@ namespace PocketLegion.Hub;
 /// <summary>
 /// The park's countdown captions "mm : ss" for every minute and second of an hour, made once on first use: the
 /// countdown is rebuilt on every fixed step, and formatting it anew each time allocated on every frame.
-/// Immutable texts, so nothing here needs resetting between program runs.
+/// Immutable texts made as the type is first used (once, whichever thread comes first), so games share them.
 /// </summary>
 public static class CountdownTexts
 {
-    private static string[]? table;
+    private static readonly string[] Table = Build();
 
     /// <summary>"mm : ss" for 0 to 59 minutes and 0 to 59 seconds, each with two digits.</summary>
     public static string Of(int minutes, int seconds)
     {
-        table ??= Build();
-        return table[(minutes * 60) + seconds];
+        return Table[(minutes * 60) + seconds];
     }
 
     private static string[] Build()

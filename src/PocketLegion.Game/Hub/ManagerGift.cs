@@ -27,11 +27,11 @@ public sealed class ManagerGift : Behaviour
         public void InitSelf(int i)
         {
             var row = RowPath(i);
-            CostNum = World.Current.Scenes.Find(row + "/DiaIcon/CostNum")?.Get<Label>();
-            Bonus = World.Current.Scenes.Find(row + "/DiaIcon/Bonus")?.Get<Label>();
+            CostNum = World.Running.Scenes.Find(row + "/DiaIcon/CostNum")?.Get<Label>();
+            Bonus = World.Running.Scenes.Find(row + "/DiaIcon/Bonus")?.Get<Label>();
             if (CostNum == null || Bonus == null)
             {
-                World.Current.Log.Warning("The gift row " + row + " lacks its price or caption text.");
+                World.Running.Log.Warning("The gift row " + row + " lacks its price or caption text.");
             }
         }
 

@@ -223,10 +223,10 @@ public sealed partial class ManagerUi : Behaviour, IHostAnswerReceiver
     {
         if (!StaticMes.PingNetAddress())
         {
-            World.Current.Scenes.LoadScene("StartScene");
+            World.Running.Scenes.LoadScene("StartScene");
         }
         StaticMes.VorelCallSendEvent("JumpScene", target);
-        World.Current.Scenes.LoadScene(target);
+        World.Running.Scenes.LoadScene(target);
     }
 
     /// <summary>Starts a purchase for the pack whose node name ends in its number, 1 to 9.</summary>

@@ -96,7 +96,7 @@ public static class AdvSceneBuilder
         var (centre, size) = WalkArea;
         var area = Ui.Rect(map, "HeroWalkArea", centre.X - World.CanvasWidth / 2f, centre.Y - World.CanvasHeight / 2f - MapLift, size.X, size.Y);
         adv.HeroWalkTRoot = area;
-        var profile = World.Current.Profile;
+        var profile = adv.World.Profile;
         Vector2[] start = [new(-90, -60), new(0, 60), new(90, -20)];
         for (var slot = 1; slot <= 3; slot++)
         {
@@ -246,7 +246,7 @@ public static class AdvSceneBuilder
     /// <summary>The ten stops of the map picture; the built-in path when the file is missing or damaged.</summary>
     private static Vector2[] ReadPath()
     {
-        var text = World.Current.Resources.LoadText(PathResource);
+        var text = World.Running.Resources.LoadText(PathResource);
         if (text == null)
         {
             return FallbackPath;
@@ -265,7 +265,7 @@ public static class AdvSceneBuilder
         }
         if (stops.Count < LevelCount)
         {
-            World.Current.Log.Warning($"{PathResource} holds {stops.Count} usable stops, not {LevelCount}; the built-in path is used.");
+            World.Running.Log.Warning($"{PathResource} holds {stops.Count} usable stops, not {LevelCount}; the built-in path is used.");
             return FallbackPath;
         }
         return stops.ToArray();

@@ -115,7 +115,7 @@ public static class BagSceneBuilder
         look.Bag = controller;
         look.UseButton = use.Node.Get<Image>()!;
         look.UsablePicture = look.UseButton.Picture;
-        look.SpentPicture = World.Current.Resources.LoadPicture(Art.ButtonGrey);
+        look.SpentPicture = controller.World.Resources.LoadPicture(Art.ButtonGrey);
         Ui.Button(detail, "BagDetailCloseBtn", BtnType.BtnHandler, "BagDetailCloseBtn", 186, 226, 60, 60, Art.Close)
             .WithTooltipKey("9503")
             .WithHotkey("Escape");

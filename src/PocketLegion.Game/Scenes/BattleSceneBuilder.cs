@@ -34,8 +34,8 @@ public static class BattleSceneBuilder
 
     public static void Build(Scene scene)
     {
-        BattleTemplates.Register(World.Current.Resources);
-        var profile = World.Current.Profile;
+        BattleTemplates.Register(scene.World.Resources);
+        var profile = scene.World.Profile;
         var team = new int[3];
         for (var p = 1; p <= 3; p++)
         {
@@ -212,8 +212,8 @@ public static class BattleSceneBuilder
         var auto = battle.Node.Add<AutoSkills>();
         auto.Battle = battle;
         auto.Face = button.Node.Get<Image>();
-        auto.OnPicture = World.Current.Resources.LoadPicture(Art.ButtonGreen);
-        auto.OffPicture = World.Current.Resources.LoadPicture(Art.ButtonGrey);
+        auto.OnPicture = battle.World.Resources.LoadPicture(Art.ButtonGreen);
+        auto.OffPicture = battle.World.Resources.LoadPicture(Art.ButtonGrey);
         auto.Lamp = lamp.Node;
         battle.Auto = auto;
     }
@@ -325,7 +325,7 @@ public static class BattleSceneBuilder
                 2 => ("Image/battle/skill_heal", "2003"),
                 _ => ("Image/battle/skill_defence", "2004"),
             };
-            var picture = World.Current.Resources.LoadPicture(path);
+            var picture = battle.World.Resources.LoadPicture(path);
             battle.MySkillAnimSprite.Add(picture);
             if (picture != null)
             {
@@ -518,7 +518,7 @@ public static class BattleSceneBuilder
     {
         var emitter = Ui.Rect(parent, name, 0, 0, 10, 10).Add<ParticleEmitter>();
         emitter.Style = style;
-        emitter.Texture = World.Current.Resources.LoadPicture(texture);
+        emitter.Texture = emitter.World.Resources.LoadPicture(texture);
         emitter.Material = material;
         emitter.BurstCount = burst;
         return emitter;

@@ -32,7 +32,7 @@ public static class GoalsPanelBuilder
     public static GoalsPanel Build(Scene scene, Node canvas)
     {
         var goals = scene.AddRoot(new Node("GoalsPanel")).Add<GoalsPanel>();
-        var resources = World.Current.Resources;
+        var resources = scene.World.Resources;
         goals.CoinPicture = resources.LoadPicture(Art.Coin);
         goals.DiamondPicture = resources.LoadPicture(Art.Diamond);
 

@@ -66,7 +66,7 @@ public static class HomeSceneBuilder
 
         var (reward, icon, num) = RewardPopup.Build(canvas, "PetRewardPanel", "Num", "9604");
 
-        var resources = World.Current.Resources;
+        var resources = scene.World.Resources;
         var manager = scene.AddRoot(new Node("ManagerHome")).Add<ManagerHome>();
         manager.HeroPics = StaticMes.CommonPicLoad(0) ?? new List<Picture?>();
         manager.MoneyPics = [resources.LoadPicture(Art.Coin), resources.LoadPicture(Art.Diamond)];

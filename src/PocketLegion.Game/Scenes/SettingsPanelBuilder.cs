@@ -34,7 +34,7 @@ public static class SettingsPanelBuilder
     public static SettingsPanel Build(Scene scene, Node canvas)
     {
         var settings = scene.AddRoot(new Node("SettingsPanel")).Add<SettingsPanel>();
-        var resources = World.Current.Resources;
+        var resources = scene.World.Resources;
         settings.OnPicture = resources.LoadPicture(Art.ButtonGreen);
         settings.OffPicture = resources.LoadPicture(Art.ButtonGrey);
 
@@ -118,8 +118,8 @@ public static class SettingsPanelBuilder
         var guide = scene.AddRoot(new Node("GuideSwitch")).Add<GuideSwitch>();
         guide.Toggle = toggle;
         guide.Restart = restart;
-        guide.OnPicture = World.Current.Resources.LoadPicture(Art.ButtonGreen);
-        guide.OffPicture = World.Current.Resources.LoadPicture(Art.ButtonGrey);
+        guide.OnPicture = scene.World.Resources.LoadPicture(Art.ButtonGreen);
+        guide.OffPicture = scene.World.Resources.LoadPicture(Art.ButtonGrey);
     }
 
     /// <summary>

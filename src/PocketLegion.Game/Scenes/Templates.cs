@@ -16,7 +16,7 @@ public static class Templates
     {
         var root = new Node("TipRoot") { Size = new Vector2(720, 72) };
         var image = root.Add<Image>();
-        image.Picture = World.Current.Resources.LoadPicture(Art.PanelDark);
+        image.Picture = image.World.Resources.LoadPicture(Art.PanelDark);
         image.SliceBorder = Art.PanelBorder;
         // Opaque: a see-through strip over a bright scene leaves its white text pale.
         image.Color = Rgba.White;

@@ -40,16 +40,17 @@ public static class UiSceneBuilder
         ui.TipPanelParent = Ui.Rect(canvas, "TipPanelParent", 0, 60, 0, 0);
         // The purchase tips rise over the shop and its cover, as every tip does.
         ui.TipPanelParent.DrawLayer = DrawLayers.Banner;
-        Guide(canvas);
+        Guide(scene, canvas);
         GoalsPanelBuilder.Build(scene, canvas);
         SettingsPanelBuilder.Build(scene, canvas);
     }
 
     /// <summary>The hints that lead to the roster after the first victory, to a loot box in the bag, and to the park.</summary>
-    private static void Guide(Node canvas)
+    private static void Guide(Scene scene, Node canvas)
     {
-        var profile = World.Current.Profile;
-        bool Away(string scene) => World.Current.Scenes.ActiveSceneName != scene;
+        var world = scene.World;
+        var profile = world.Profile;
+        bool Away(string name) => world.Scenes.ActiveSceneName != name;
         var won = () => ProfileReading.LevelState(profile, 1, report: false) == ProfileReading.Won;
         GuideBubble.Add(canvas, true,
             GuideBubble.At(canvas, GuideStep.RosterNav, "11516", "Canvas/BottomBar/PetBtn", () => won() && Away(SceneNames.Pet)),

@@ -39,9 +39,9 @@ internal sealed class BattleRun : IDisposable
     /// (attack, health), and <paramref name="profile"/> changes the first-run profile before the scene loads.
     /// </summary>
     public static BattleRun Start(int level = 1, (int Atk, int Hp)[]? enemies = null, Action<IKeyValueStore>? profile = null,
-        bool network = true, string? enemyCsv = null)
+        bool network = true, string? enemyCsv = null, int seed = 1)
     {
-        var game = HeadlessGame.Start(new HeadlessOptions { EnemyCsv = enemyCsv ?? (enemies == null ? null : Table(enemies)), Network = network });
+        var game = HeadlessGame.Start(new HeadlessOptions { EnemyCsv = enemyCsv ?? (enemies == null ? null : Table(enemies)), Network = network, Seed = seed });
         MusicOfMy.Init();
         FirstRun(game.Profile);
         profile?.Invoke(game.Profile);

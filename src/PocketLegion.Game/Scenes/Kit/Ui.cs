@@ -43,7 +43,7 @@ public static class Ui
     public static Image Picture(Node parent, string name, string? picture, float x, float y, float w, float h, Rgba? color = null, Vector2? anchor = null)
     {
         var image = Rect(parent, name, x, y, w, h, anchor).Add<Image>();
-        image.Picture = picture == null ? null : World.Current.Resources.LoadPicture(picture);
+        image.Picture = picture == null ? null : image.World.Resources.LoadPicture(picture);
         image.Color = color ?? Rgba.White;
         return image;
     }
