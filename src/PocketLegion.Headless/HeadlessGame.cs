@@ -58,7 +58,7 @@ public sealed partial class HeadlessGame : IDisposable
         }
         else
         {
-            profileStore = new SqliteKeyValueStore(Path.Combine(dataDir, "profile.db"), log, o.WrapProfile, PocketLegionGame.ProfileShape);
+            profileStore = new SqliteKeyValueStore(Path.Combine(dataDir, "profile.db"), log, o.WrapProfile, PocketLegionGame.ProfileShape, o.ProfileBusyWait);
             profileStore.BackUpWhenDue(TimeSpan.Zero, clock.Now);
             profile = profileStore;
         }

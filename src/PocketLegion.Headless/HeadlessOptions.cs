@@ -42,6 +42,12 @@ public sealed class HeadlessOptions
     /// </summary>
     public bool ProfileInMemory { get; init; }
 
+    /// <summary>
+    /// How long opening the profile waits for a file another process holds before it reports it as locked; the game's
+    /// own wait (<see cref="SqliteBusyWait.Default"/>) when null. Tests of a held file give a short one.
+    /// </summary>
+    public TimeSpan? ProfileBusyWait { get; init; }
+
     /// <summary>Folder of the resource files; the program's own "assets" folder when null.</summary>
     public string? AssetsDir { get; init; }
 }

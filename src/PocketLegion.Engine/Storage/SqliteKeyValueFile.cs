@@ -27,6 +27,7 @@ public sealed class SqliteKeyValueFile : IKeyValueFile, IDisposable
     private const string StampFormat = "yyyyMMddHHmmss";
 
     private readonly DevLog log;
+    private readonly TimeSpan? busyWait;
     private FileIdentity? identity;
     private FileIdentity? folderIdentity;
     private FileLoss? unsavedLoss;
@@ -41,11 +42,12 @@ public sealed class SqliteKeyValueFile : IKeyValueFile, IDisposable
     private SqliteCommand commit;
     private SqliteCommand rollback;
 
-    private SqliteKeyValueFile(string filePath, SqliteConnection connection, DevLog log)
+    private SqliteKeyValueFile(string filePath, SqliteConnection connection, DevLog log, TimeSpan? busyWait)
     {
         FilePath = filePath;
         this.connection = connection;
         this.log = log;
+        this.busyWait = busyWait;
         (upsert, delete, deleteAll, begin, commit, rollback) = PrepareAll();
         RememberIdentity();
     }
@@ -74,19 +76,20 @@ public sealed class SqliteKeyValueFile : IKeyValueFile, IDisposable
 
     /// <summary>
     /// Opens the file, creating it when absent, and checks every page. Throws <see cref="SqliteException"/> when the file
-    /// is not a sound database (codes 11 and 26) or another process holds it (5 and 6).
+    /// is not a sound database (codes 11 and 26) or another process holds it (5 and 6) for longer than
+    /// <paramref name="busyWait"/> (<see cref="SqliteBusyWait.Default"/> when null).
     /// </summary>
-    public static SqliteKeyValueFile Open(string filePath, DevLog log)
+    public static SqliteKeyValueFile Open(string filePath, DevLog log, TimeSpan? busyWait = null)
     {
         try
         {
-            return new SqliteKeyValueFile(filePath, Connect(filePath, SqliteOpenMode.ReadWriteCreate), log);
+            return new SqliteKeyValueFile(filePath, Connect(filePath, SqliteOpenMode.ReadWriteCreate, busyWait), log, busyWait);
         }
         catch (SqliteException e) when (e.SqliteErrorCode == 8 && File.Exists(filePath))
         {
             // 8: read-only. The player's values are still there to play with; every save will say why it fails.
             log.Error($"The file {filePath} cannot be written ({e.Message}); it is read, and changes will not be saved.");
-            return new SqliteKeyValueFile(filePath, Connect(filePath, SqliteOpenMode.ReadOnly), log);
+            return new SqliteKeyValueFile(filePath, Connect(filePath, SqliteOpenMode.ReadOnly, busyWait), log, busyWait);
         }
     }
 
@@ -351,7 +354,7 @@ public sealed class SqliteKeyValueFile : IKeyValueFile, IDisposable
             File.Move(FilePath, aside);
             log.Error($"The file found in place of {FilePath} was kept as {aside}, untouched.");
         }
-        connection = Connect(FilePath, SqliteOpenMode.ReadWriteCreate);
+        connection = Connect(FilePath, SqliteOpenMode.ReadWriteCreate, busyWait);
         (upsert, delete, deleteAll, begin, commit, rollback) = PrepareAll();
         closed = false;
         RememberIdentity();
@@ -395,7 +398,7 @@ public sealed class SqliteKeyValueFile : IKeyValueFile, IDisposable
         SqliteConnection reopened;
         try
         {
-            reopened = Connect(FilePath, SqliteOpenMode.ReadWrite);
+            reopened = Connect(FilePath, SqliteOpenMode.ReadWrite, busyWait);
         }
         catch (SqliteException)
         {
@@ -464,21 +467,20 @@ public sealed class SqliteKeyValueFile : IKeyValueFile, IDisposable
         return command;
     }
 
-    private static SqliteConnection Connect(string filePath, SqliteOpenMode mode)
+    private static SqliteConnection Connect(string filePath, SqliteOpenMode mode, TimeSpan? busyWait)
     {
-        var builder = new SqliteConnectionStringBuilder { DataSource = filePath, Mode = mode, Pooling = false, DefaultTimeout = 5 };
-        var c = new SqliteConnection(builder.ToString());
-        c.Open();
+        var c = SqliteBusyWait.Open(filePath, mode, busyWait);
         try
         {
             using var setup = c.CreateCommand();
             // Small pages: a durable write syncs one WAL frame of one page, and the rows are tiny; a 1 KiB page syncs a
             // quarter of the bytes of the 4 KiB default. Takes effect when the file is created.
-            setup.CommandText = mode == SqliteOpenMode.ReadOnly
-                ? "PRAGMA busy_timeout = 5000;"
-                : "PRAGMA busy_timeout = 5000; PRAGMA page_size = 1024; PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; PRAGMA secure_delete = ON; " +
-                  "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID;";
-            setup.ExecuteNonQuery();
+            if (mode != SqliteOpenMode.ReadOnly)
+            {
+                setup.CommandText = "PRAGMA page_size = 1024; PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; PRAGMA secure_delete = ON; " +
+                    "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID;";
+                setup.ExecuteNonQuery();
+            }
             // Reading every page once finds a damaged file now rather than at the first read of play.
             setup.CommandText = "PRAGMA quick_check;";
             var check = setup.ExecuteScalar() as string;

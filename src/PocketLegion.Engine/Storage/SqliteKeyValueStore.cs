@@ -23,16 +23,20 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, ISaveStatus, IDisposab
     private readonly FileBackups backups;
     private readonly StoreShape shape;
     private readonly DevLog log;
+    private readonly TimeSpan? busyWait;
     private TimeSpan? lastBackup;
     private TimeSpan lastSettle;
 
     /// <summary>
     /// Opens the store; <paramref name="wrap"/> wraps the file beneath the memory copy and the queue, to watch or refuse
-    /// its commits; <paramref name="shape"/> tells the program's own files from others (any file is its own by default).
+    /// its commits; <paramref name="shape"/> tells the program's own files from others (any file is its own by default);
+    /// <paramref name="busyWait"/> is how long it waits for a file another process holds (<see cref="SqliteBusyWait.Default"/>
+    /// when null) before it reports the file as locked.
     /// </summary>
-    public SqliteKeyValueStore(string filePath, DevLog log, Func<IKeyValueFile, IKeyValueFile>? wrap = null, StoreShape? shape = null)
+    public SqliteKeyValueStore(string filePath, DevLog log, Func<IKeyValueFile, IKeyValueFile>? wrap = null, StoreShape? shape = null, TimeSpan? busyWait = null)
     {
         this.log = log;
+        this.busyWait = busyWait;
         this.shape = shape ?? StoreShape.Any;
         FilePath = filePath;
         var folder = Path.GetDirectoryName(Path.GetFullPath(filePath))!;
@@ -155,14 +159,11 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, ISaveStatus, IDisposab
         }
         try
         {
-            return SqliteKeyValueFile.Open(filePath, log);
+            return SqliteKeyValueFile.Open(filePath, log, busyWait);
         }
-        catch (SqliteException e) when (e.SqliteErrorCode is 5 or 6)
+        catch (SqliteException e) when (SqliteBusyWait.IsHeld(e))
         {
-            // 5: busy, 6: locked, after the busy time-out: another process holds the file. It stays untouched.
-            var message = $"The profile {filePath} is locked by another process (is the game already running?); it was left untouched.";
-            log.Error(message);
-            throw new IOException(message, e);
+            throw Held(filePath, e);
         }
         catch (SqliteException e) when (e.SqliteErrorCode is 26 or 11)
         {
@@ -172,10 +173,19 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, ISaveStatus, IDisposab
         }
     }
 
+    /// <summary>5: busy, 6: locked, after the whole wait: another process holds the file. It stays untouched.</summary>
+    private IOException Held(string filePath, SqliteException e)
+    {
+        var message = $"The profile {filePath} is locked by another process (is the game already running?); it was left untouched.";
+        log.Error(message);
+        return new IOException(message, e);
+    }
+
     /// <summary>
     /// Why an existing file cannot be the program's own, looked at read-only before anything writes to it: empty, tables
     /// of another program, keys of which none is known, or nothing at all while a backup holds progress. Null when it
-    /// is the program's, or when it cannot be read (opening it says why).
+    /// is the program's, or when it cannot be read (opening it says why). A file another process holds is reported as
+    /// locked at once, after one wait rather than a second one when it is opened.
     /// </summary>
     private string? NotWrittenHere(string filePath)
     {
@@ -191,8 +201,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, ISaveStatus, IDisposab
         List<string> keys;
         try
         {
-            using var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = filePath, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString());
-            c.Open();
+            using var c = SqliteBusyWait.Open(filePath, SqliteOpenMode.ReadOnly, busyWait);
             using var command = c.CreateCommand();
             command.CommandText = "SELECT name FROM sqlite_master WHERE type = 'table' AND name NOT LIKE 'sqlite_%'";
             tables = Strings(command);
@@ -202,6 +211,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, ISaveStatus, IDisposab
             }
             command.CommandText = "SELECT key FROM prefs";
             keys = tables.Contains("prefs", StringComparer.Ordinal) ? Strings(command) : [];
+        }
+        catch (SqliteException e) when (SqliteBusyWait.IsHeld(e))
+        {
+            throw Held(filePath, e);
         }
         catch (SqliteException)
         {
@@ -242,7 +255,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, ISaveStatus, IDisposab
             System.IO.File.Copy(backup, making);
             try
             {
-                using var restored = SqliteKeyValueFile.Open(making, log);
+                using var restored = SqliteKeyValueFile.Open(making, log, busyWait);
                 recovery = new StoreRecovery(RecoveryOutcome.RestoredFromBackup, aside, backups.Stamp(backup));
                 restored.WriteRecovery(recovery);
                 log.Error($"The profile is restored from the backup {backup}.");
@@ -257,7 +270,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, ISaveStatus, IDisposab
         if (recovery == null)
         {
             var rescued = salvage ? FileSalvage.Read(filePath) : [];
-            using var fresh = SqliteKeyValueFile.Open(making, log);
+            using var fresh = SqliteKeyValueFile.Open(making, log, busyWait);
             if (rescued.Count == 0)
             {
                 recovery = new StoreRecovery(RecoveryOutcome.StartedAfresh, aside);
@@ -275,7 +288,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, ISaveStatus, IDisposab
         log.Error($"The profile found at start was kept as {aside}.");
         FinishRestore(filePath);
         Recovery = recovery;
-        return SqliteKeyValueFile.Open(filePath, log);
+        return SqliteKeyValueFile.Open(filePath, log, busyWait);
     }
 
     /// <summary>A restore made whole but not yet moved into place (a kill in between) is moved there now.</summary>

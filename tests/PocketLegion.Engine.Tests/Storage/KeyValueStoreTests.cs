@@ -66,6 +66,50 @@ public sealed class KeyValueStoreTests
     }
 
     [Fact]
+    public void A_file_another_process_holds_for_a_moment_is_waited_for_and_held_longer_is_reported_locked()
+    {
+        using var folder = new TempFolder();
+        var file = folder.File("profile.db");
+        using (var first = new SqliteKeyValueStore(file, log))
+        {
+            first.SetInt("Coin", 4321);
+        }
+
+        // Held for longer than the wait: reported as locked, the file left as it was.
+        using (var other = Hold(file))
+        {
+            var e = Assert.Throws<IOException>(() => new SqliteKeyValueStore(file, log, busyWait: TimeSpan.FromSeconds(1)));
+            Assert.Contains("locked by another process", e.Message, StringComparison.Ordinal);
+        }
+        Assert.Empty(Directory.GetFiles(folder.Path, "*damaged*"));
+
+        // Let go well within the wait: the store waits for it and opens the file.
+        var briefly = Hold(file);
+        var release = new Thread(() =>
+        {
+            Thread.Sleep(300);
+            briefly.Dispose();
+        });
+        release.Start();
+        using (var store = new SqliteKeyValueStore(file, log))
+        {
+            Assert.Equal(4321, store.GetInt("Coin"));
+        }
+        release.Join();
+    }
+
+    /// <summary>Another process's hold on the file: an exclusive lock taken by a write and kept until disposed.</summary>
+    private static Microsoft.Data.Sqlite.SqliteConnection Hold(string file)
+    {
+        var other = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={file};Pooling=False");
+        other.Open();
+        using var hold = other.CreateCommand();
+        hold.CommandText = "PRAGMA locking_mode = EXCLUSIVE; BEGIN EXCLUSIVE; UPDATE prefs SET value = value WHERE key = 'Coin';";
+        hold.ExecuteNonQuery();
+        return other;
+    }
+
+    [Fact]
     public void A_process_killed_right_after_writes_loses_none_of_them()
     {
         using var folder = new TempFolder();

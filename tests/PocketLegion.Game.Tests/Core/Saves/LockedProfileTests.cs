@@ -23,7 +23,8 @@ public sealed class LockedProfileTests
                 hold.ExecuteNonQuery();
             }
 
-            var e = Assert.Throws<IOException>(() => HeadlessGame.Start(new HeadlessOptions { DataDir = folder }));
+            // The shortest wait: the test is about what a held file does, not about how long the game waits for it.
+            var e = Assert.Throws<IOException>(() => HeadlessGame.Start(new HeadlessOptions { DataDir = folder, ProfileBusyWait = TimeSpan.FromSeconds(1) }));
 
             Assert.Contains("locked by another process", e.Message, StringComparison.Ordinal);
             Assert.Empty(Directory.GetFiles(folder, "*damaged*"));
