@@ -16,69 +16,37 @@ public sealed class CrashSafetyTests
     [Fact]
     public void A_session_killed_at_random_moments_keeps_every_write_that_returned()
     {
-        var child = Path.Combine(AppContext.BaseDirectory, "PocketLegion.SessionChild.dll");
-        Assert.True(File.Exists(child), $"the session child is built beside the tests ({child})");
+        var child = Child();
         var root = Path.Combine(Path.GetTempPath(), "pocket-legion-crash-" + Guid.NewGuid().ToString("N"));
+        // Every run's kill is drawn before any starts, so each run is the same whatever order the folders run in.
         var random = new Random(13);
+        var runs = Enumerable.Range(0, Runs).Select(run => new Run(run, random.Next(1, 40), random.Next(0, 15))).ToList();
         var killed = 0;
+        var failures = new System.Collections.Concurrent.ConcurrentQueue<string>();
         try
         {
-            for (var run = 0; run < Runs; run++)
+            // Each folder sees several kills in turn, so later runs start on a profile that survived one; the folders
+            // have nothing in common, so they run side by side.
+            Parallel.ForEach(runs.GroupBy(r => r.Number % Folders), new ParallelOptions { MaxDegreeOfParallelism = Folders }, folderRuns =>
             {
-                // Each folder sees several kills in turn, so later runs start on a profile that survived one.
-                var folder = Path.Combine(root, "f" + run % Folders);
+                var folder = Path.Combine(root, "f" + folderRuns.Key);
                 Directory.CreateDirectory(folder);
-                var file = Path.Combine(folder, "profile.db");
-                var expected = Snapshot(file);
-                var killAfter = random.Next(1, 40);
-                var pauseMs = random.Next(0, 15);
-
-                using var process = Process.Start(new ProcessStartInfo("dotnet", [child, folder, (1000 + run).ToString(System.Globalization.CultureInfo.InvariantCulture)])
+                try
                 {
-                    RedirectStandardOutput = true,
-                    RedirectStandardError = true,
-                    UseShellExecute = false,
-                })!;
-                var errors = new System.Text.StringBuilder();
-                process.ErrorDataReceived += (_, e) =>
-                {
-                    lock (errors)
+                    foreach (var run in folderRuns)
                     {
-                        errors.AppendLine(e.Data);
-                    }
-                };
-                process.BeginErrorReadLine();
-                var commits = 0;
-                var pending = new List<string>();
-                string? line;
-                while ((line = process.StandardOutput.ReadLine()) != null)
-                {
-                    if (Read(expected, pending, line) && ++commits == killAfter)
-                    {
-                        Thread.Sleep(pauseMs);
-                        process.Kill();
-                        killed++;
-                        break;
+                        if (Play(child, folder, run))
+                        {
+                            Interlocked.Increment(ref killed);
+                        }
                     }
                 }
-                // Lines already written before the kill are commits that returned, or the one under way, too.
-                while ((line = process.StandardOutput.ReadLine()) != null)
+                catch (Exception e) when (e is Xunit.Sdk.XunitException or IOException or InvalidOperationException)
                 {
-                    Read(expected, pending, line);
+                    failures.Enqueue($"folder f{folderRuns.Key}: {e.Message}");
                 }
-                process.WaitForExit();
-                if (commits < killAfter)
-                {
-                    Assert.True(process.ExitCode == 0, $"run {run}: the session ended by itself with {process.ExitCode}: {errors}");
-                }
-
-                var actual = Snapshot(file, mustOpen: true);
-                // The commit under way at the kill has landed wholly or not at all: never a part of a reward.
-                var withPending = new SortedDictionary<string, string>(expected, StringComparer.Ordinal);
-                pending.ForEach(p => Apply(withPending, p));
-                Assert.True(Same(actual, expected) || Same(actual, withPending),
-                    $"run {run}, killed after {commits} commits ({pending.Count} changes under way): {Differences(expected, actual)}");
-            }
+            });
+            Assert.True(failures.IsEmpty, string.Join("\n", failures));
             Assert.True(killed >= 50, $"only {killed} runs were killed mid-session");
         }
         finally
@@ -92,6 +60,76 @@ public sealed class CrashSafetyTests
                 // A leftover temporary folder is harmless.
             }
         }
+    }
+
+    /// <summary>One run: the child's seed, the commit after which it is killed, and the pause before the kill.</summary>
+    private sealed record Run(int Number, int KillAfter, int PauseMs);
+
+    /// <summary>
+    /// The session child built beside the tests: its own launcher where there is one (it starts sooner than through
+    /// "dotnet"), as a program file and the arguments before the run's own.
+    /// </summary>
+    private static (string Program, string[] Arguments) Child()
+    {
+        var dll = Path.Combine(AppContext.BaseDirectory, "PocketLegion.SessionChild.dll");
+        Assert.True(File.Exists(dll), $"the session child is built beside the tests ({dll})");
+        var launcher = Path.Combine(AppContext.BaseDirectory, "PocketLegion.SessionChild" + (OperatingSystem.IsWindows() ? ".exe" : ""));
+        return File.Exists(launcher) ? (launcher, []) : ("dotnet", [dll]);
+    }
+
+    /// <summary>Plays one run in the folder and checks the profile it leaves; true when the child was killed.</summary>
+    private static bool Play((string Program, string[] Arguments) child, string folder, Run run)
+    {
+        var file = Path.Combine(folder, "profile.db");
+        var expected = Snapshot(file);
+        var start = new ProcessStartInfo(child.Program, [.. child.Arguments, folder, (1000 + run.Number).ToString(System.Globalization.CultureInfo.InvariantCulture)])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        using var process = Process.Start(start)!;
+        var errors = new System.Text.StringBuilder();
+        process.ErrorDataReceived += (_, e) =>
+        {
+            lock (errors)
+            {
+                errors.AppendLine(e.Data);
+            }
+        };
+        process.BeginErrorReadLine();
+        var killed = false;
+        var commits = 0;
+        var pending = new List<string>();
+        string? line;
+        while ((line = process.StandardOutput.ReadLine()) != null)
+        {
+            if (Read(expected, pending, line) && ++commits == run.KillAfter)
+            {
+                Thread.Sleep(run.PauseMs);
+                process.Kill();
+                killed = true;
+                break;
+            }
+        }
+        // Lines already written before the kill are commits that returned, or the one under way, too.
+        while ((line = process.StandardOutput.ReadLine()) != null)
+        {
+            Read(expected, pending, line);
+        }
+        process.WaitForExit();
+        if (commits < run.KillAfter)
+        {
+            Assert.True(process.ExitCode == 0, $"run {run.Number}: the session ended by itself with {process.ExitCode}: {errors}");
+        }
+
+        var actual = Snapshot(file, mustOpen: true);
+        // The commit under way at the kill has landed wholly or not at all: never a part of a reward.
+        var withPending = new SortedDictionary<string, string>(expected, StringComparer.Ordinal);
+        pending.ForEach(p => Apply(withPending, p));
+        Assert.True(Same(actual, expected) || Same(actual, withPending),
+            $"run {run.Number}, killed after {commits} commits ({pending.Count} changes under way): {Differences(expected, actual)}");
+        return killed;
     }
 
     private static string Get(SortedDictionary<string, string> d, string k) => d.TryGetValue(k, out var v) ? v : "(absent)";
