@@ -36,15 +36,20 @@ public sealed class GuideHints : Behaviour
     private InputDevice shownDevice;
     private float pulse;
 
-    // Kept for the check made every frame, which then allocates nothing.
-    private readonly List<GuideHints> others = new(4);
+    // The controls a bubble could lie over, gathered once for the sides tried at a placement.
+    private readonly List<(Node Node, Vector2 Min, Vector2 Max)> controls = new();
 
     public static GuideHints? Of(World world) => world.Scenes.FindComponent<GuideHints>(activeOnly: true);
 
-    protected override void OnEnable() => LanguageReader.Listen(Refill);
+    protected override void OnEnable()
+    {
+        LanguageReader.Listen(Refill);
+        GuidesRunning.Join(World, this);
+    }
 
     protected override void OnDisable()
     {
+        GuidesRunning.Leave(World, this);
         LanguageReader.StopListening(Refill);
         if (Current != null)
         {
@@ -151,8 +156,7 @@ public sealed class GuideHints : Behaviour
 
     private bool OtherShows()
     {
-        World.Scenes.FindComponents(others);
-        foreach (var other in others)
+        foreach (var other in GuidesRunning.Of(World))
         {
             if (other != this && !other.Yields && other.IsActiveAndEnabled && (other.Current != null || other.Pick(World.Profile) != null))
             {
@@ -283,6 +287,7 @@ public sealed class GuideHints : Behaviour
             return;
         }
         placedFor = (min, max);
+        GatherControls();
         var half = Bubble.Size / 2;
         var best = Vector2.Zero;
         var fewest = int.MaxValue;
@@ -312,6 +317,21 @@ public sealed class GuideHints : Behaviour
         Bubble.WorldPosition = best;
     }
 
+    /// <summary>Every control but the bubble's own that could be pressed now, with its rectangle.</summary>
+    private void GatherControls()
+    {
+        controls.Clear();
+        foreach (var button in World.Scenes.FindComponents<Button>())
+        {
+            var node = button.Node;
+            if (node.Parent != Bubble && World.Input.CanFocus(node))
+            {
+                var (min, max) = node.WorldRect;
+                controls.Add((node, min, max));
+            }
+        }
+    }
+
     /// <summary>
     /// What a bubble centred there would lie over: 1 for each other control that could be pressed, far more for one
     /// whose centre a button of the bubble would take (a click meant for it would close the hint or the guide), and
@@ -321,14 +341,8 @@ public sealed class GuideHints : Behaviour
     {
         var half = Bubble.Size / 2;
         var count = 0;
-        foreach (var button in World.Scenes.FindComponents<Button>())
+        foreach (var (node, bMin, bMax) in controls)
         {
-            var node = button.Node;
-            if (node.Parent == Bubble || !World.Input.CanFocus(node))
-            {
-                continue;
-            }
-            var (bMin, bMax) = node.WorldRect;
             if (bMin.X >= at.X + half.X || bMax.X <= at.X - half.X || bMin.Y >= at.Y + half.Y || bMax.Y <= at.Y - half.Y)
             {
                 continue;
