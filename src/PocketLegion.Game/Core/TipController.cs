@@ -47,6 +47,11 @@ public sealed class TipController
 
     public void ShowTip(string TipStr, Node? TipParent = null)
     {
+        if (TipDict.Keys.Any(static n => n.IsDestroyed))
+        {
+            // Banners of a scene that was left went with it: a long session keeps only those of the scenes shown.
+            TipDict = TipDict.Where(static e => !e.Key.IsDestroyed).ToDictionary();
+        }
         Node? node = null;
         Label? label = null;
         foreach (var (pooled, entry) in TipDict)

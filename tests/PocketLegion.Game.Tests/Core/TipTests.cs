@@ -32,6 +32,25 @@ public sealed class TipTests
     }
 
     [Fact]
+    public void Banners_of_a_scene_that_was_left_leave_the_pool_with_it()
+    {
+        using var game = HeadlessGame.Start();
+        var tips = TipController.GetInstance();
+        for (var visit = 0; visit < 30; visit++)
+        {
+            ProbeScene.Load(game, "Probe" + visit % 2, (_, _) => { });
+            tips.ShowTip("one");
+            tips.ShowTip("two");
+            game.Advance(0.1);
+        }
+
+        // A long session does not keep every banner it ever made: only this scene's two are left to look through.
+        Assert.Equal(2, tips.TipDict.Count);
+        Assert.True(tips.TipDict.Keys.All(n => !n.IsDestroyed));
+        Assert.Equal(60, game.Tips.Count);
+    }
+
+    [Fact]
     public void The_default_parent_is_made_once_under_the_canvas_and_spaces_become_no_break_spaces()
     {
         using var game = HeadlessGame.Start();
