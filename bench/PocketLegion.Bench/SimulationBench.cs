@@ -11,7 +11,9 @@ namespace PocketLegion.Bench;
 /// fought by a strong team (three raised heroes) so that each is a whole won battle, skills, falls and victory panel
 /// included. Each battle is timed whole, as a tool playing many battles pays for it: the harness started with its
 /// profile in memory, the battle loaded and fought to its end panel, and the harness disposed. A few unmeasured battles
-/// first let the JIT compile the battle code, as it would have in a long run of battles.
+/// first let the JIT compile the battle code, as it would have in a long run of battles. The same battles are then
+/// played by a brand-new profile, which the first-session guide follows (its skill hint stays up through the battle,
+/// checked on every frame), as most tests and every crash-test session play.
 /// </summary>
 public static class SimulationBench
 {
@@ -19,6 +21,7 @@ public static class SimulationBench
     private const int WarmupBattles = 5;
     private const int MeasuredBattles = 50;
     private const double Budget = 5000;
+    private const double NewPlayerBudget = 1000;
     private const double CheckEverySeconds = 0.25;
     private const double GiveUpAfterSeconds = 30 * 60;
 
@@ -27,17 +30,23 @@ public static class SimulationBench
 
     public static IEnumerable<Figure> Run(BenchOptions options)
     {
+        yield return Measure(newPlayer: false, "simulation: whole level-10 battles, battle time / wall time", Budget);
+        yield return Measure(newPlayer: true, "simulation: a new profile's whole level-10 battles (the guide on), battle time / wall time", NewPlayerBudget);
+    }
+
+    private static Figure Measure(bool newPlayer, string name, double budget)
+    {
         string? failure = null;
         var battles = new List<Played>();
         try
         {
             for (var seed = 1; seed <= WarmupBattles; seed++)
             {
-                _ = PlayBattle(seed);
+                _ = PlayBattle(seed, newPlayer);
             }
             for (var seed = WarmupBattles + 1; battles.Count < MeasuredBattles; seed++)
             {
-                battles.Add(PlayBattle(seed));
+                battles.Add(PlayBattle(seed, newPlayer));
             }
         }
         catch (Exception e) when (e is InvalidOperationException or TimeoutException)
@@ -56,13 +65,16 @@ public static class SimulationBench
         var detail = failure ?? string.Create(CultureInfo.InvariantCulture,
             $"{battles.Count} whole battles of level {Level}, {playSeconds / battles.Count:F1} s of play each, {wallSeconds * 1000 / battles.Count:F2} ms wall each " +
             $"(set-up {Ms(b => b.SetUp):F2}, fight {Ms(b => b.Fight):F2}, clean-up {Ms(b => b.CleanUp):F2} ms); the fight alone {playSeconds / battles.Sum(b => b.Fight):F0} x");
-        yield return Figure.AtLeast("simulation: whole level-10 battles, battle time / wall time", speed, "x", Budget, detail);
+        return Figure.AtLeast(name, speed, "x", budget, detail);
     }
 
     private readonly record struct Played(double PlaySeconds, double SetUp, double Fight, double CleanUp, string Outcome);
 
-    /// <summary>Starts a harness, plays one battle from its load to its victory or defeat panel and disposes the harness.</summary>
-    private static Played PlayBattle(int seed)
+    /// <summary>
+    /// Starts a harness, plays one battle from its load to its victory or defeat panel and disposes the harness; a new
+    /// player's profile has no name yet, so the guide follows it.
+    /// </summary>
+    private static Played PlayBattle(int seed, bool newPlayer)
     {
         var clock = Stopwatch.StartNew();
         var game = HeadlessGame.Start(new HeadlessOptions { Seed = seed, ProfileInMemory = true });
@@ -72,7 +84,10 @@ public static class SimulationBench
         try
         {
             // A returning player's profile (a name, raised heroes): the first session's guide is not following it.
-            game.Profile.SetString("myName", "Simulator");
+            if (!newPlayer)
+            {
+                game.Profile.SetString("myName", "Simulator");
+            }
             for (var slot = 1; slot <= HeroTeam.Slots; slot++)
             {
                 game.Profile.SetInt(ProfileKeys.Fighter(slot), slot);
