@@ -13,6 +13,7 @@ internal sealed class ScreenshotHook
 
     private readonly string? folder;
     private readonly DevLog log;
+    private readonly StateProbe? probe;
     private string lastScenes = "";
     private int countdown = -1;
     private int taken;
@@ -27,6 +28,7 @@ internal sealed class ScreenshotHook
             folder = Path.GetFullPath(dir);
             Directory.CreateDirectory(folder);
             log.Info($"Screenshots of each scene go to {folder}.");
+            probe = new StateProbe(folder, log);
         }
     }
 
@@ -43,6 +45,7 @@ internal sealed class ScreenshotHook
             lastScenes = scenes;
             countdown = SettleFrames;
         }
+        probe?.Answer(world);
         if (++frames % WantEveryFrames == 0)
         {
             TakeWanted(window);

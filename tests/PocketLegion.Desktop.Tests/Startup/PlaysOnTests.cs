@@ -53,7 +53,7 @@ public sealed class PlaysOnTests : IDisposable
         game = GameProcess.Start(dataDir, Directory.CreateDirectory(Path.Combine(dataDir + "-shots")).FullName);
         game.WaitForScene("StartScene");
         var (x, y, width, height) = game.Geometry();
-        XInput.MoveTo(new Vector2(x + width / 2f, y + height / 2f));
+        game.X.MoveTo(new Vector2(x + width / 2f, y + height / 2f));
 
         HoldF12();
         Pictures(2);
@@ -74,13 +74,13 @@ public sealed class PlaysOnTests : IDisposable
         game = GameProcess.Start(disk.Path, Directory.CreateDirectory(dataDir + "-shots").FullName);
         game.WaitForScene("StartScene");
         var (x, y, width, height) = game.Geometry();
-        XInput.MoveTo(new Vector2(x + width / 2f, y + height / 2f));
+        game!.X.MoveTo(new Vector2(x + width / 2f, y + height / 2f));
 
         disk.Fill();
         // Log lines, pictures and a saved setting, all with no room left. The log's last page may still hold a few
         // lines, so the player goes on until a line finds no room.
-        XInput.Key("Escape");
-        XInput.Key("Escape");
+        game!.Key("Escape");
+        game!.Key("Escape");
         game.WaitFor(() =>
         {
             HoldF12();
@@ -104,14 +104,8 @@ public sealed class PlaysOnTests : IDisposable
         Assert.Equal(Path.Combine(folder, "2026-05-01 12-30-06.png"), PlayerScreenshots.FreeName(folder, time.AddSeconds(1)));
     }
 
-    /// <summary>Held, and let go, for a while each, so that even the slow frames of a busy machine see it go down.</summary>
-    private static void HoldF12()
-    {
-        XInput.Run("keydown", "F12");
-        Thread.Sleep(400);
-        XInput.Run("keyup", "F12");
-        Thread.Sleep(600);
-    }
+    /// <summary>Held, and let go, each for frames of the program's own, so that even the slow frames of a busy machine see it go down.</summary>
+    private void HoldF12() => game!.Key("F12");
 
     private string[] Pictures(int count) =>
         game!.WaitFor(() => Directory.GetFiles(Path.Combine(dataDir, "screenshots"), "????-??-?? ??-??-??*.png"), f => f.Length == count, count + " pictures named by date and time (the folder: " + string.Join(", ", Directory.GetFiles(Path.Combine(dataDir, "screenshots")).Select(Path.GetFileName)) + ")");

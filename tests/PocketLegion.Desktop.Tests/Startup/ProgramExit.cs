@@ -23,6 +23,8 @@ public sealed record ProgramExit(int Code, string Output)
         psi.UseShellExecute = false;
         psi.WorkingDirectory = Path.GetTempPath();
         psi.Environment["POCKET_LEGION_DATA"] = dataDir;
+        // A display to open on, shared: the program stops by itself and takes no input (a test may name another).
+        psi.Environment["DISPLAY"] = XServer.Missing == null ? XServer.Shared.Name : "";
         if (asOtherUser && IsRoot)
         {
             // The other user has no home of its own to write to.

@@ -12,9 +12,9 @@ public sealed class TmpfsTheoryAttribute : TheoryAttribute
         {
             Skip = reason;
         }
-        else if (window && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        else if (window && Window.XServer.Missing is { } missing)
         {
-            Skip = "DISPLAY is not set: the window tests need an X display (.ci/run provides one with Xvfb).";
+            Skip = missing;
         }
     }
 

@@ -14,91 +14,89 @@ public sealed class BeforeAfterPictures : IDisposable
     private readonly List<string> dataDirs = new();
     private readonly string tag = Environment.GetEnvironmentVariable(PicturesFactAttribute.Variable) ?? "";
     private readonly string target = Path.Combine(RepoPaths.Root, "artifacts", "window-test", "before-after");
-    private LayoutMap? layout;
     private GameProcess? game;
 
     [PicturesFact]
     public void Every_mended_edge_is_pictured()
     {
         Directory.CreateDirectory(target);
-        layout = new LayoutMap();
 
         // A new account, signed out and signed in again: the settings and the sign-in tip.
         Open(null);
-        Click("StartScene", "SignInBtn");
-        Type("StartScene", "RegActText", "player1");
-        Type("StartScene", "RegPwText", "secret99");
-        Click("StartScene", "RgConfirmBtn");
+        Click("SignInBtn");
+        Type("RegActText", "player1");
+        Type("RegPwText", "secret99");
+        Click("RgConfirmBtn");
         Thread.Sleep(1500);
-        Click("StartScene", "LoginConfirmBtn");
+        Click("LoginConfirmBtn");
         Thread.Sleep(1500);
-        XInput.Key("Return");
+        game!.Key("Return");
         game!.WaitForScene("AdvScene");
-        Click("UiScene", "SettingsBtn");
-        Click("UiScene", "SignOutBtn");
+        Click("SettingsBtn");
+        Click("SignOutBtn");
         game.WaitForScene("StartScene");
-        Click("StartScene", "GoLoginBtn");
-        Type("StartScene", "LoginActText", "player1");
-        Type("StartScene", "LoginPwText", "secret99");
-        Click("StartScene", "LoginConfirmBtn");
+        Click("GoLoginBtn");
+        Type("LoginActText", "player1");
+        Type("LoginPwText", "secret99");
+        Click("LoginConfirmBtn");
         game.WaitForScene("AdvScene");
         Shot("06-sign-in-tip", settle: 300);
-        Click("UiScene", "SettingsBtn");
+        Click("SettingsBtn");
         Shot("01-settings-after-signing-in-again");
         Close();
 
         // A returning player: the name card, Esc on it, the map, the roster, the park and a battle.
         Open(SceneStates.WellPlayed);
-        Click("StartScene", "GuestBtn");
+        Click("GuestBtn");
         Shot("02-guest-name-card");
-        XInput.Key("Escape");
+        game!.Key("Escape");
         Shot("04-name-card-escape");
         // Back on the first panel, guest play again; where Esc left the card up, the click lands on it and Enter starts.
-        Click("StartScene", "GuestBtn");
-        XInput.Key("Return");
+        Click("GuestBtn");
+        game!.Key("Return");
         game!.WaitForScene("AdvScene");
         Shot("09-map-stroll", settle: 6000);
         Nav("PetBtn", "PetScene");
-        Click("PetScene", "TeamSetBtn");
+        Click("TeamSetBtn");
         Shot("03-team-panel");
-        XInput.Key("Escape");
-        Click("PetScene", "Box1");
-        Click("PetScene", "Eqp1");
+        game!.Key("Escape");
+        Click("Box1");
+        Click("Eqp1");
         Shot("11-equipment");
-        XInput.Key("Escape");
-        XInput.Key("Escape");
+        game!.Key("Escape");
+        game!.Key("Escape");
         Nav("HomeBtn", "HomeScene");
         Shot("10-home", settle: 3000);
         Nav("ParkBtn", "ParkScene");
-        Click("ParkScene", "SearchBtn");
-        XInput.Key("Return");
+        Click("SearchBtn");
+        game!.Key("Return");
         Shot("08-park-waiting");
-        XInput.Key("space");
+        game!.Key("space");
         Shot("08-park-refused", settle: 900);
         Nav("AdvBtn", "AdvScene");
-        Click("AdvScene", "Level1");
-        Click("AdvScene", "ChallengeBtn");
-        Click("AdvScene", "Battle");
+        Click("Level1");
+        Click("ChallengeBtn");
+        Click("Battle");
         game.WaitForScene("BattleScene");
-        XInput.MoveTo(game.ToScreen(layout.Centre("BattleScene", "TimeBtn")));
+        game!.MoveTo(game!.CentreOf("TimeBtn"));
         Shot("07-speed-button", settle: 1200);
-        XInput.Key("1");
-        XInput.Key("1");
+        game!.Key("1");
+        game!.Key("1");
         // The leftmost skill button is place 3's, the last in the tree.
-        XInput.MoveTo(game.ToScreen(layout.Centres("BattleScene", "Queued")[2]));
+        game!.MoveTo(game!.CentresOf("Queued")[2]);
         Shot("13-queue-badge", settle: 700);
-        XInput.Key("Escape");
+        game!.Key("Escape");
         Shot("05-escape-in-battle", settle: 500);
-        XInput.Key("Escape");
-        XInput.MoveTo(game.ToScreen(new Vector2(640, 650)));
+        game!.Key("Escape");
+        game!.MoveTo(new Vector2(640, 650));
         Shot("14-details-button", settle: 9000);
         Close();
 
         // Deleting the user data.
         Open(SceneStates.WellPlayed);
-        Click("StartScene", "DeleteUserBtn");
+        Click("DeleteUserBtn");
         Thread.Sleep(10_500);
-        Click("StartScene", "ConfirmDelBtn");
+        Click("ConfirmDelBtn");
         Shot("12-deleted", settle: 400);
         Close();
     }
@@ -106,7 +104,6 @@ public sealed class BeforeAfterPictures : IDisposable
     public void Dispose()
     {
         Close();
-        layout?.Dispose();
         foreach (var dir in dataDirs)
         {
             try
@@ -127,12 +124,10 @@ public sealed class BeforeAfterPictures : IDisposable
         if (profile != null)
         {
             // A run of the harness ends the one before it: the layout map is made again after.
-            layout?.Dispose();
             using (var prepare = HeadlessGame.Start(new HeadlessOptions { DataDir = dir }))
             {
                 profile(prepare.Profile);
             }
-            layout = new LayoutMap();
         }
         Directory.CreateDirectory(Path.Combine(dir, "shots"));
         game = GameProcess.Start(dir, Path.Combine(dir, "shots"));
@@ -145,18 +140,14 @@ public sealed class BeforeAfterPictures : IDisposable
         game = null;
     }
 
-    private void Nav(string button, string scene) => game!.ClickToScene(layout!.Centre("UiScene", button), scene);
+    private void Nav(string button, string scene) => game!.ClickToScene(button, scene);
 
-    private void Click(string scene, string node)
-    {
-        game!.Click(layout!.Centre(scene, node));
-        Thread.Sleep(250);
-    }
+    private void Click(string node) => game!.ClickNode(node);
 
-    private void Type(string scene, string field, string text)
+    private void Type(string field, string text)
     {
-        Click(scene, field);
-        XInput.Type(text);
+        Click(field);
+        game!.Type(text);
     }
 
     /// <summary>
@@ -167,6 +158,6 @@ public sealed class BeforeAfterPictures : IDisposable
     {
         Thread.Sleep(settle);
         var (x, y, w, h) = game!.Geometry();
-        ScreenCapture.Take().SavePng(Path.Combine(target, "27a-" + name + "-" + tag + ".png"), x, y, w, h);
+        game!.Screen().SavePng(Path.Combine(target, "27a-" + name + "-" + tag + ".png"), x, y, w, h);
     }
 }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using PocketLegion.Core;
-using PocketLegion.Headless;
 
 namespace PocketLegion.Desktop.Tests.Window;
 
@@ -13,7 +12,6 @@ public sealed class CollectionGoalsVolumeWindowTests : IDisposable
 {
     private readonly string dataDir = Path.Combine(Path.GetTempPath(), "pocket-legion-collection-" + Guid.NewGuid().ToString("N"));
     private readonly List<string> saved = new();
-    private LayoutMap? layout;
     private GameProcess? game;
     private string pictures = "";
 
@@ -22,9 +20,8 @@ public sealed class CollectionGoalsVolumeWindowTests : IDisposable
     {
         pictures = RepoPaths.Artifacts(Path.Combine("window-test", "collection-goals-volume"));
         var shots = Path.Combine(dataDir, "shots");
-        using (var prepare = HeadlessGame.Start(new HeadlessOptions { DataDir = dataDir }))
+        PreparedProfile.Write(dataDir, p =>
         {
-            var p = prepare.Profile;
             p.SetString("myName", "Collector");
             p.SetInt("Coin", 4321);
             p.SetInt("Diamond", 321);
@@ -48,48 +45,42 @@ public sealed class CollectionGoalsVolumeWindowTests : IDisposable
                 p.SetInt("DailyPaid" + slot, 0);
             }
             p.SetString("LoginTime", DateTime.Now.AddHours(-2).ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture));
-        }
-        layout = new LayoutMap();
-        Directory.CreateDirectory(shots);
+        });
         game = GameProcess.Start(dataDir, shots);
         game.WaitForScene("StartScene");
-        // The first clicks may come before the window takes input: the way in is clicked until the map shows.
-        game.WaitFor(() =>
-        {
-            Click("StartScene", "GuestBtn");
-            Click("StartScene", "StartBtn");
-            return game.ShotCount("AdvScene");
-        }, n => n > 0, "the map after the start", 60);
+        Click("GuestBtn");
+        Click("StartBtn");
+        game.WaitForScene("AdvScene");
 
         // Volume: a click 30 % along the music bar, two steps down for the effects, then the music bar's left end mutes.
-        Click("UiScene", "SettingsBtn");
-        var music = layout.Centre("UiScene", "MusicLevel");
+        Click("SettingsBtn");
+        var music = game.CentreOf("MusicLevel");
+        game.WaitForNode("SettingsClose");
         game.Click(music + new Vector2(-100 + 60, 0));
-        Thread.Sleep(250);
-        Click("UiScene", "EffectDown");
-        Click("UiScene", "EffectDown");
+        Click("EffectDown");
+        Click("EffectDown");
         game.WaitFor(() => (game.ProfileInt("music_volume"), game.ProfileInt("effect_volume")), v => v == (30, 80), "the levels 30 % and 80 %");
         Shot("settings-volume");
         game.Click(music + new Vector2(-98, 0));
         game.WaitFor(() => game.ProfileInt("music_mute"), v => v == 1, "0 % to mute the music through its flag");
         Shot("settings-music-at-zero");
-        Click("UiScene", "SettingsClose");
+        Click("SettingsClose");
 
         // The whole collection: three owned heroes with their badges, nine silhouettes with their pieces.
         Nav("PetBtn", "PetScene");
         Shot("roster-collection");
-        game.Click(layout.Centres("PetScene", "Locked")[4]);
+        game.Click(game.CentresOf("Locked")[4]);
         Shot("roster-silhouette-tip");
 
         // A goal reached in the park, collected in the goals panel.
         Nav("ParkBtn", "ParkScene");
-        Click("ParkScene", "SearchBtn");
+        Click("SearchBtn");
         game.WaitFor(() => game.ProfileInt("DailyCount1"), v => v == 1, "the park's search to count for its goal");
         Shot("park-goal-reached");
-        Click("ParkScene", "ConfirmBtn");
-        Click("UiScene", "GoalsBtn");
+        Click("ConfirmBtn");
+        Click("GoalsBtn");
         Shot("goals-to-collect");
-        Click("UiScene", "Collect1");
+        Click("Collect1");
         game.WaitFor(() => (game.ProfileInt("DailyPaid1"), game.ProfileInt("Coin")), v => v == (1, 4321 + 300), "the goal's 300 coins, paid once");
         Shot("goals-collected");
 
@@ -99,7 +90,6 @@ public sealed class CollectionGoalsVolumeWindowTests : IDisposable
     public void Dispose()
     {
         game?.Dispose();
-        layout?.Dispose();
         try
         {
             Directory.Delete(dataDir, true);
@@ -110,18 +100,14 @@ public sealed class CollectionGoalsVolumeWindowTests : IDisposable
         }
     }
 
-    private void Nav(string button, string scene) => game!.ClickToScene(layout!.Centre("UiScene", button), scene);
+    private void Nav(string button, string scene) => game!.ClickToScene(button, scene);
 
-    private void Click(string scene, string node)
-    {
-        game!.Click(layout!.Centre(scene, node));
-        Thread.Sleep(250);
-    }
+    private void Click(string node) => game!.ClickNode(node);
 
-    /// <summary>Lets the state settle, asks the program for a picture of its canvas under the state's name and keeps it.</summary>
+    /// <summary>Waits until the state has come to rest, asks the program for a picture of its canvas under the state's name and keeps it.</summary>
     private void Shot(string name)
     {
-        Thread.Sleep(600);
+        game!.Settle();
         var file = $"{saved.Count + 1:00}-{name}";
         File.WriteAllText(Path.Combine(game!.ShotDir, file + ".want"), "");
         var taken = Path.Combine(game.ShotDir, file + ".png");

@@ -7,16 +7,23 @@ namespace PocketLegion.Desktop.Tests.Window;
 
 /// <summary>
 /// The real desktop program (the Release build, or the unpacked package: see <see cref="ShippedProgram"/>), started on a
-/// fresh data folder under the test's display.
+/// fresh data folder on an X display of the test's own. Every input waits for the program's frames that take it in, and
+/// every wait is for a fact: a state the program answers with, a picture it saves, a profile value, a log line.
 /// </summary>
 public sealed class GameProcess : IDisposable
 {
+    private static int asked;
+
     private readonly Process process;
     private readonly StringBuilder output = new();
+    private readonly XServer display;
+    private readonly bool ownsDisplay;
 
-    private GameProcess(Process process, string dataDir, string shotDir)
+    private GameProcess(Process process, string dataDir, string shotDir, XServer display, bool ownsDisplay)
     {
         this.process = process;
+        this.display = display;
+        this.ownsDisplay = ownsDisplay;
         DataDir = dataDir;
         ShotDir = shotDir;
         process.OutputDataReceived += (_, e) => Append(e.Data);
@@ -28,6 +35,12 @@ public sealed class GameProcess : IDisposable
     public string DataDir { get; }
 
     public string ShotDir { get; }
+
+    /// <summary>The X display the program shows on.</summary>
+    public XServer Display => display;
+
+    /// <summary>Pointer and keys on the program's display, with no wait for the program.</summary>
+    public XInput X => display.Input;
 
     public long Window { get; private set; }
 
@@ -49,17 +62,19 @@ public sealed class GameProcess : IDisposable
     }
 
     /// <summary>
-    /// Starts the program on the data folder, named to it in POCKET_LEGION_DATA unless <paramref name="nameTheFolder"/>
-    /// is false (then the folder is the one the platform gives the program). Paths given in the environment are handed
-    /// over as the program sees them.
+    /// Starts the program on the data folder and the display, named to it in POCKET_LEGION_DATA unless
+    /// <paramref name="nameTheFolder"/> is false (then the folder is the one the platform gives the program). Paths given
+    /// in the environment are handed over as the program sees them.
     /// </summary>
-    public static Process StartRaw(string dataDir, string? shotDir, IReadOnlyDictionary<string, string>? environment = null, bool nameTheFolder = true)
+    public static Process StartRaw(string dataDir, string? shotDir, string display, IReadOnlyDictionary<string, string>? environment = null, bool nameTheFolder = true)
     {
         var psi = ShippedProgram.Executable is { } shipped ? ShippedProgram.StartInfo(shipped) : new ProcessStartInfo("dotnet", [RepoPaths.Program]);
         psi.RedirectStandardOutput = true;
         psi.RedirectStandardError = true;
         psi.UseShellExecute = false;
         psi.WorkingDirectory = nameTheFolder ? dataDir : Path.GetTempPath();
+        psi.Environment["DISPLAY"] = display;
+        psi.Environment.Remove("WAYLAND_DISPLAY");
         psi.Environment.Remove("POCKET_LEGION_DATA");
         if (nameTheFolder)
         {
@@ -76,19 +91,43 @@ public sealed class GameProcess : IDisposable
         return Process.Start(psi) ?? throw new InvalidOperationException("The program cannot be started");
     }
 
-    /// <summary>Starts the program and waits for its window.</summary>
-    public static GameProcess Start(string dataDir, string shotDir, IReadOnlyDictionary<string, string>? environment = null, bool nameTheFolder = true)
+    /// <summary>
+    /// Starts the program and waits for its window: on the given display, or on a new one of its own that goes with it.
+    /// </summary>
+    public static GameProcess Start(string dataDir, string shotDir, IReadOnlyDictionary<string, string>? environment = null, bool nameTheFolder = true, XServer? on = null)
     {
         if (nameTheFolder)
         {
             Directory.CreateDirectory(dataDir);
         }
-        var game = new GameProcess(StartRaw(dataDir, shotDir, environment, nameTheFolder), dataDir, shotDir);
-        game.Window = game.WaitFor(() =>
+        Directory.CreateDirectory(shotDir);
+        var display = on ?? XServer.Start();
+        GameProcess game;
+        try
         {
-            var ids = XInput.Run("search", "--pid", game.Id.ToString(CultureInfo.InvariantCulture), "--name", "Pocket Legion").Split('\n', StringSplitOptions.RemoveEmptyEntries);
-            return ids.Length > 0 ? long.Parse(ids[^1], CultureInfo.InvariantCulture) : 0;
-        }, w => w != 0, "the window to open");
+            game = new GameProcess(StartRaw(dataDir, shotDir, display.Name, environment, nameTheFolder), dataDir, shotDir, display, on == null);
+        }
+        catch
+        {
+            if (on == null)
+            {
+                display.Dispose();
+            }
+            throw;
+        }
+        try
+        {
+            game.Window = game.WaitFor(() =>
+            {
+                var ids = game.X.Run("search", "--pid", game.Id.ToString(CultureInfo.InvariantCulture), "--name", "Pocket Legion").Split('\n', StringSplitOptions.RemoveEmptyEntries);
+                return ids.Length > 0 ? long.Parse(ids[^1], CultureInfo.InvariantCulture) : 0;
+            }, w => w != 0, "the window to open", 60);
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
         return game;
     }
 
@@ -96,7 +135,7 @@ public sealed class GameProcess : IDisposable
     public (int X, int Y, int Width, int Height) Geometry()
     {
         var values = new Dictionary<string, int>();
-        foreach (var line in XInput.Run("getwindowgeometry", "--shell", Window.ToString(CultureInfo.InvariantCulture)).Split('\n'))
+        foreach (var line in X.Run("getwindowgeometry", "--shell", Window.ToString(CultureInfo.InvariantCulture)).Split('\n'))
         {
             var parts = line.Split('=');
             if (parts.Length == 2 && int.TryParse(parts[1], out var v))
@@ -107,7 +146,7 @@ public sealed class GameProcess : IDisposable
         return (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
     }
 
-    /// <summary>Polls until the condition holds; fails with the program's output after the time-out.</summary>
+    /// <summary>Polls briskly until the condition holds; after the time-out fails, saying what never came and what was seen last.</summary>
     public T WaitFor<T>(Func<T> read, Func<T, bool> done, string what, double seconds = 30)
     {
         var clock = Stopwatch.StartNew();
@@ -124,15 +163,17 @@ public sealed class GameProcess : IDisposable
             }
             if (clock.Elapsed.TotalSeconds > seconds)
             {
-                Assert.Fail($"Timed out waiting for {what}.\n{Tail()}");
+                var seen = value?.ToString() ?? "nothing";
+                Assert.Fail($"Waited {seconds} s for {what}, which never came (last seen: {(seen.Length > 600 ? seen[..600] + "..." : seen)}).\n{Tail()}");
             }
-            Thread.Sleep(100);
+            Thread.Sleep(20);
         }
     }
 
     /// <summary>
     /// The screen point of a canvas point, through the window's letterbox as it is now: worked out here, independently of
-    /// the program, so that the program's own mapping of the mouse is what a click tests.
+    /// the program, so that the program's own mapping of the mouse is what a click tests (a node is clicked where the
+    /// program says it stands on its canvas, and the click must find it there through the window).
     /// </summary>
     public Vector2 ToScreen(Vector2 canvas)
     {
@@ -142,7 +183,148 @@ public sealed class GameProcess : IDisposable
     }
 
     /// <summary>Clicks a canvas point through the window's letterbox.</summary>
-    public void Click(Vector2 canvas) => XInput.Click(ToScreen(canvas));
+    public void Click(Vector2 canvas) => ClickScreen(ToScreen(canvas));
+
+    /// <summary>
+    /// A left click at a screen point as a hand makes it: the pointer comes to rest, the button goes down and comes up,
+    /// each in a frame of its own, so the program sees the hover, the press and the release.
+    /// </summary>
+    public void ClickScreen(Vector2 screen)
+    {
+        X.MoveTo(screen);
+        AfterInput();
+        X.Run("mousedown", "1");
+        AfterInput();
+        X.Run("mouseup", "1");
+        AfterInput();
+    }
+
+    /// <summary>Moves the pointer to a canvas point and waits until the program has seen it there.</summary>
+    public void MoveTo(Vector2 canvas)
+    {
+        X.MoveTo(ToScreen(canvas));
+        AfterInput();
+    }
+
+    /// <summary>A key or chord ("ctrl+a", "Escape") pressed and let go, each in a frame of its own.</summary>
+    public void Key(string chord)
+    {
+        X.Run("keydown", chord);
+        AfterInput();
+        X.Run("keyup", chord);
+        AfterInput();
+    }
+
+    /// <summary>Text typed key by key, waited for until the program has read it.</summary>
+    public void Type(string text)
+    {
+        X.Run("type", "--delay", "20", text);
+        AfterInput();
+    }
+
+    /// <summary>
+    /// Waits until the program has begun a frame after this moment: events the X server has taken before are then in
+    /// the program's hands (each frame reads every event that came before it). Nothing to wait for once it has quit.
+    /// </summary>
+    public void AfterInput()
+    {
+        if (TryState() is { } first)
+        {
+            TryState(first.Frame);
+        }
+    }
+
+    /// <summary>
+    /// Waits until the program has drawn that many more frames: at full speed a frame is 1/60 s, so a delay the game
+    /// counts in seconds (a tooltip's) has passed by then however slow the machine is.
+    /// </summary>
+    public void WaitFrames(int frames)
+    {
+        if (TryState() is { } first)
+        {
+            TryState(first.Frame + frames - 1);
+        }
+    }
+
+    /// <summary>What the window shows at the end of the next frame, as the program answers.</summary>
+    public ProgramState State()
+    {
+        if (TryState() is { } state)
+        {
+            return state;
+        }
+        Assert.Fail($"The program stopped (exit code {process.ExitCode}) while its state was asked for.\n{Tail()}");
+        return null;
+    }
+
+    /// <summary>
+    /// Waits until a node of that name (the n-th of them, in tree order) takes a click at its centre and stands still
+    /// there from one frame to the next (a panel opening has come to rest), and returns that centre.
+    /// </summary>
+    public Vector2 WaitForNode(string name, int index = 0, double seconds = 30)
+    {
+        Vector2? last = null;
+        var centre = WaitFor(() =>
+        {
+            var now = State().OnTop(name).ElementAtOrDefault(index)?.Centre;
+            var still = now != null && last != null && Vector2.Distance(now.Value, last.Value) < 1f;
+            last = now;
+            return still ? now : null;
+        }, c => c != null, $"{name} to take clicks", seconds);
+        return centre!.Value;
+    }
+
+    /// <summary>Waits until a node of that name is shown (whether it takes clicks or not).</summary>
+    public ProgramState WaitForShown(string name, double seconds = 30) => WaitFor(State, s => s.Shows(name), name + " to show", seconds);
+
+    /// <summary>Clicks a point of the host's sheet (its buttons are drawn outside the tree) once the sheet is up.</summary>
+    public void ClickSheet(Vector2 canvas)
+    {
+        WaitFor(State, s => s.Sheet, "the host's sheet to come up");
+        Click(canvas);
+    }
+
+    /// <summary>The centre of the n-th shown node of that name, once one shows.</summary>
+    public Vector2 CentreOf(string name, int index = 0) =>
+        WaitFor(State, s => s.Nodes.Count(n => n.Name == name) > index, $"{name} to show", 30).Nodes.Where(n => n.Name == name).ElementAt(index).Centre;
+
+    /// <summary>The centres of every shown node of that name, in tree order, once one shows.</summary>
+    public List<Vector2> CentresOf(string name) => WaitForShown(name).Nodes.Where(n => n.Name == name).Select(n => n.Centre).ToList();
+
+    /// <summary>Clicks a node of that name where it is, once it takes clicks there (see <see cref="WaitForNode"/>).</summary>
+    public void ClickNode(string name, int index = 0, double seconds = 30) => Click(WaitForNode(name, index, seconds));
+
+    /// <summary>
+    /// Waits until nothing that takes clicks moves or changes over six frames (a tenth of a second at full speed): what
+    /// was set going (a panel flying in, a scene change) has come to rest. Null when the program has quit meanwhile.
+    /// </summary>
+    public ProgramState? Settle(double seconds = 30)
+    {
+        string? last = null;
+        long since = -1;
+        var clock = Stopwatch.StartNew();
+        while (TryState() is { } now)
+        {
+            var look = string.Join(';', now.Nodes.Where(n => n.OnTop).Select(n => $"{n.Name}@{MathF.Round(n.Centre.X)},{MathF.Round(n.Centre.Y)}")) + "|" + now.Scenes + "|" + now.Sheet;
+            if (look != last)
+            {
+                (last, since) = (look, now.Frame);
+            }
+            else if (now.Frame >= since + 6)
+            {
+                return now;
+            }
+            if (clock.Elapsed.TotalSeconds > seconds)
+            {
+                Assert.Fail($"Waited {seconds} s for the window to come to rest, which never came (last seen: {now}).\n{Tail()}");
+            }
+            Thread.Sleep(10);
+        }
+        return null;
+    }
+
+    /// <summary>A picture of the program's whole display.</summary>
+    public ScreenCapture Screen() => display.Capture();
 
     /// <summary>Waits for the screenshot the program saves a moment after a scene loads.</summary>
     public string WaitForScene(string scene) =>
@@ -151,16 +333,21 @@ public sealed class GameProcess : IDisposable
     /// <summary>How many screenshots of the scene the program has saved: one each time it loads.</summary>
     public int ShotCount(string scene) => Directory.GetFiles(ShotDir, "*-" + scene + ".png").Length;
 
-    /// <summary>Clicks a point of the canvas and waits until the program has saved a new picture of that scene.</summary>
-    public void ClickToScene(Vector2 canvas, string scene)
+    /// <summary>Clicks a node and waits until the program has saved a new picture of that scene.</summary>
+    public void ClickToScene(string node, string scene)
     {
         var before = ShotCount(scene);
-        Click(canvas);
+        ClickNode(node);
         WaitFor(() => ShotCount(scene), n => n > before, "scene " + scene);
     }
 
     /// <summary>A whole number the profile holds under the key, read beside the running program; null while none is stored.</summary>
-    public long? ProfileInt(string key)
+    public long? ProfileInt(string key) => ProfileValue(key) as long?;
+
+    /// <summary>A text the profile holds under the key, read beside the running program; null while none is stored.</summary>
+    public string? ProfileText(string key) => ProfileValue(key) as string;
+
+    private object? ProfileValue(string key)
     {
         try
         {
@@ -169,7 +356,7 @@ public sealed class GameProcess : IDisposable
             using var cmd = c.CreateCommand();
             cmd.CommandText = "SELECT value FROM prefs WHERE key = $k";
             cmd.Parameters.AddWithValue("$k", key);
-            return cmd.ExecuteScalar() as long?;
+            return cmd.ExecuteScalar();
         }
         catch (SqliteException)
         {
@@ -232,6 +419,41 @@ public sealed class GameProcess : IDisposable
             process.WaitForExit(5000);
         }
         process.Dispose();
+        if (ownsDisplay)
+        {
+            display.Dispose();
+        }
+    }
+
+    /// <summary>The program's answer from a frame after <paramref name="after"/>; null once the program has quit.</summary>
+    private ProgramState? TryState(long after = -1)
+    {
+        while (true)
+        {
+            var name = Path.Combine(ShotDir, $"probe-{Environment.ProcessId}-{Interlocked.Increment(ref asked)}");
+            File.WriteAllText(name + ".ask", "");
+            var answer = name + ".state";
+            var clock = Stopwatch.StartNew();
+            while (!File.Exists(answer))
+            {
+                if (process.HasExited)
+                {
+                    File.Delete(name + ".ask");
+                    return null;
+                }
+                if (clock.Elapsed > TimeSpan.FromSeconds(60))
+                {
+                    Assert.Fail($"The program did not answer a question about its state within a minute.\n{Tail()}");
+                }
+                Thread.Sleep(5);
+            }
+            var state = ProgramState.Parse(File.ReadAllText(answer));
+            File.Delete(answer);
+            if (state.Frame > after)
+            {
+                return state;
+            }
+        }
     }
 
     private void Append(string? line)

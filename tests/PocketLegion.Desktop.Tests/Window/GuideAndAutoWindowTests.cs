@@ -12,7 +12,6 @@ namespace PocketLegion.Desktop.Tests.Window;
 public sealed class GuideAndAutoWindowTests : IDisposable
 {
     private readonly string dataDir = DataFolder.New("guide");
-    private readonly LayoutMap layout = new();
     private GameProcess? game;
     private string shots = "";
     private string pictures = "";
@@ -27,38 +26,39 @@ public sealed class GuideAndAutoWindowTests : IDisposable
         Launch(first);
 
         Shot("guide-start");
-        Click("StartScene", "GuestBtn");
+        Click("GuestBtn");
         Shot("guide-name");
-        Click("StartScene", "DiceBtn");
-        Click("StartScene", "StartBtn");
+        Click("DiceBtn");
+        Click("StartBtn");
         game!.WaitForScene("AdvScene");
         Shot("guide-challenge");
-        Click("AdvScene", "ChallengeBtn");
+        Click("ChallengeBtn");
         Shot("guide-battle");
-        Click("AdvScene", "Battle");
+        Click("Battle");
         game.WaitForScene("BattleScene");
         Shot("guide-skill-mouse");
-        XInput.Key("Left");
+        game!.Key("Left");
         Shot("guide-skill-keys");
         File.AppendAllText(script, "Left\n");
+        game.AfterInput();
         Shot("guide-skill-pad");
-        Click("BattleScene", "Skill3");
+        Click("Skill3");
         Shot("guide-auto");
-        Click("BattleScene", "AutoBtn");
+        Click("AutoBtn");
         game.WaitFor(() => game.ProfileInt("AutoSkills"), v => v == 1, "Auto to be kept on");
         Shot("auto-on");
         game.WaitFor(() => game.ProfileInt("CampaignWins"), v => v == 1, "the first battle to be won", 120);
-        Thread.Sleep(1500);
+        game.WaitForNode("GameOver");
         Shot("guide-victory");
-        ClickEach("BattleScene", "GameOver");
+        ClickEach("GameOver");
         game.WaitFor(() => game.ShotCount("AdvScene"), n => n >= 2, "the map after the victory");
         Shot("guide-to-roster");
-        Click("UiScene", "PetBtn");
+        Click("PetBtn");
         game.WaitForScene("PetScene");
         Shot("guide-roster-hero");
-        Click("PetScene", "Box1");
+        Click("Box1");
         Shot("guide-level-up");
-        Click("PetScene", "DetailCloseBtn");
+        Click("DetailCloseBtn");
         Shot("guide-team");
         game.Dispose();
 
@@ -66,33 +66,33 @@ public sealed class GuideAndAutoWindowTests : IDisposable
         var later = Path.Combine(dataDir, "later");
         Prepare(later);
         Launch(later);
-        Click("StartScene", "GuestBtn");
-        Thread.Sleep(500);
-        XInput.Key("Return");
+        Click("GuestBtn");
+        game!.Settle();
+        game!.Key("Return");
         game!.WaitForScene("AdvScene");
         Shot("guide-to-bag");
-        Click("UiScene", "BagBtn");
+        Click("BagBtn");
         game.WaitForScene("BagScene");
         Shot("guide-loot-box");
-        Click("BagScene", "Box1");
-        Click("BagScene", "BagDetailCloseBtn");
+        Click("Box1");
+        Click("BagDetailCloseBtn");
         Shot("guide-to-park");
-        Click("UiScene", "ParkBtn");
+        Click("ParkBtn");
         game.WaitForScene("ParkScene");
         Shot("guide-park");
-        Click("UiScene", "SettingsBtn");
+        Click("SettingsBtn");
         Shot("settings-guide-row");
-        Click("UiScene", "SettingsClose");
-        Click("UiScene", "AdvBtn");
+        Click("SettingsClose");
+        Click("AdvBtn");
         game.WaitFor(() => game.ShotCount("AdvScene"), n => n >= 2, "the map again");
-        Click("AdvScene", "Level3");
-        Click("AdvScene", "ChallengeBtn");
+        Click("Level3");
+        Click("ChallengeBtn");
         Shot("auto-verdict");
-        Click("AdvScene", "Battle");
+        Click("Battle");
         game.WaitForScene("BattleScene");
         Shot("auto-kept-on");
         game.WaitFor(() => game.ProfileInt("Level3"), v => v == 2, "Auto to win level 3", 240);
-        Thread.Sleep(1000);
+        game.WaitForNode("GameOver");
         Shot("auto-victory");
 
         Assert.Equal(taken, Directory.GetFiles(pictures, "*.png").Length);
@@ -101,7 +101,6 @@ public sealed class GuideAndAutoWindowTests : IDisposable
     public void Dispose()
     {
         game?.Dispose();
-        layout.Dispose();
         DataFolder.Remove(dataDir);
     }
 
@@ -146,10 +145,10 @@ public sealed class GuideAndAutoWindowTests : IDisposable
         profile.SetInt("AutoSkills", 1);
     }
 
-    /// <summary>Lets the state settle, asks the program for a picture of its canvas and keeps it under the next number.</summary>
+    /// <summary>Waits until the state has come to rest, asks the program for a picture of its canvas and keeps it under the next number.</summary>
     private void Shot(string name)
     {
-        Thread.Sleep(900);
+        game!.Settle();
         var file = $"{++taken:00}-{name}";
         File.WriteAllText(Path.Combine(shots, file + ".want"), "");
         var png = Path.Combine(shots, file + ".png");
@@ -159,17 +158,8 @@ public sealed class GuideAndAutoWindowTests : IDisposable
         Assert.True(new FileInfo(target).Length > 20_000, $"The picture of {name} looks empty.");
     }
 
-    private void Click(string scene, string node)
-    {
-        game!.Click(layout.Centre(scene, node));
-        Thread.Sleep(300);
-    }
+    private void Click(string node) => game!.ClickNode(node);
 
-    private void ClickEach(string scene, string node)
-    {
-        foreach (var spot in layout.Centres(scene, node))
-        {
-            game!.Click(spot);
-        }
-    }
+    /// <summary>The one of the nodes of that name that shows and takes clicks (a victory's or a defeat's button).</summary>
+    private void ClickEach(string node) => game!.ClickNode(node);
 }

@@ -12,7 +12,6 @@ namespace PocketLegion.Desktop.Tests.Window;
 public sealed class InformedPlayWindowTests : IDisposable
 {
     private readonly string dataDir = DataFolder.New("informed");
-    private readonly LayoutMap layout = new();
     private readonly string shots = RepoPaths.Artifacts("informed-play");
     private GameProcess? game;
 
@@ -24,95 +23,86 @@ public sealed class InformedPlayWindowTests : IDisposable
         Shot("01-map-stars");
 
         // The bag: a coin box shakes and bursts open on its coins; fifty pieces bring a new hero forward.
-        Click("UiScene", "BagBtn");
+        Click("BagBtn");
         game!.WaitForScene("BagScene");
-        Thread.Sleep(500);
-        Click("BagScene", "Box2");
-        Thread.Sleep(300);
-        Click("BagScene", "UseBtn");
-        Thread.Sleep(250);
+        Click("Box2");
+        var coins = game.ProfileInt("Coin");
+        Click("UseBtn");
         Shot("02-box-shaking");
-        Thread.Sleep(600);
+        game.WaitFor(() => game.ProfileInt("Coin"), c => c > coins, "the box's coins");
         Shot("03-box-open");
-        Thread.Sleep(1500);
-        Click("BagScene", "Box1");
-        Thread.Sleep(300);
-        Click("BagScene", "UseBtn");
-        Thread.Sleep(700);
+        game.Settle();
+        Click("Box1");
+        Click("UseBtn");
+        game.WaitFor(() => game.ProfileText("Hero7"), h => h != null && h.EndsWith("_1", StringComparison.Ordinal), "the new hero in the roster");
+        game.Settle();
         Shot("04-new-hero");
-        Thread.Sleep(2500);
-        Click("UiScene", "AdvBtn");
+        Click("AdvBtn");
         game.WaitFor(() => game.ShotCount("AdvScene"), n => n >= 2, "the map after the bag");
-        Thread.Sleep(500);
 
-        Click("AdvScene", "Level4");
-        Click("AdvScene", "ChallengeBtn");
-        Thread.Sleep(500);
+        Click("Level4");
+        Click("ChallengeBtn");
+        game.WaitForNode("Battle");
         Shot("05-challenge-hard");
-        Click("AdvScene", "Cancel");
-        Click("AdvScene", "Level1");
-        Click("AdvScene", "ChallengeBtn");
-        Thread.Sleep(500);
+        Click("Cancel");
+        Click("Level1");
+        Click("ChallengeBtn");
+        game.WaitForNode("Battle");
         Shot("06-challenge-easy");
-        Click("AdvScene", "Battle");
+        Click("Battle");
         game.WaitForScene("BattleScene");
-        XInput.MoveTo(game.ToScreen(layout.Centre("BattleScene", "Head1")));
-        Thread.Sleep(1200);
+        game.MoveTo(game.CentreOf("Head1"));
+        // The name shows once the pointer has rested on the picture for the tooltip's delay.
+        game.WaitFrames(60);
         Shot("07-battle-hero-name");
-        XInput.MoveTo(game.ToScreen(new Vector2(640, 400)));
+        game.MoveTo(new Vector2(640, 400));
 
         game.WaitFor(() => game.ProfileInt("CampaignWins"), v => v == 1, "the replay of level 1 to be won", 120);
-        Thread.Sleep(250);
         Shot("08-victory-counting");
-        Thread.Sleep(1500);
+        game.WaitForNode("GameOver");
+        game.Settle();
         Shot("09-victory-stars-prize");
-        Click("BattleScene", "Details");
-        Thread.Sleep(500);
+        Click("Details");
+        game.WaitForNode("DetailsClose");
         Shot("10-battle-summary");
-        Click("BattleScene", "DetailsClose");
-        Thread.Sleep(300);
-        ClickEach("BattleScene", "GameOver");
+        Click("DetailsClose");
+        ClickEach("GameOver");
         game.WaitFor(() => game.ShotCount("AdvScene"), n => n >= 3, "the map again");
 
         // A purchase: the coin balance counts up and its "+100" rises beside it.
-        Click("UiScene", "CoinChargeBtn");
-        Thread.Sleep(300);
-        Click("UiScene", "CoinPack1");
-        Thread.Sleep(400);
-        game.Click(PocketLegion.Desktop.Host.HostSheet.ConfirmCentre);
+        Click("CoinChargeBtn");
+        Click("CoinPack1");
+        game.ClickSheet(PocketLegion.Desktop.Host.HostSheet.ConfirmCentre);
         game.WaitForEvent("Charge_Success");
-        Click("UiScene", "CloseRecharge");
-        Thread.Sleep(150);
+        Click("CloseRecharge");
         Shot("11-top-bar-counting");
 
-        Click("AdvScene", "Level4");
-        Click("AdvScene", "ChallengeBtn");
-        Thread.Sleep(300);
-        Click("AdvScene", "Battle");
+        Click("Level4");
+        Click("ChallengeBtn");
+        Click("Battle");
         game.WaitForScene("BattleScene");
         game.WaitFor(() => game.ProfileInt("CampaignBattles"), v => v == 2, "the battle at level 4 to be lost", 150);
-        Thread.Sleep(800);
+        game.WaitForNode("GameOver");
+        game.Settle();
         Shot("12-defeat-hint");
-        Click("BattleScene", "Details");
-        Thread.Sleep(500);
+        Click("Details");
+        game.WaitForNode("DetailsClose");
         Shot("13-defeat-summary");
         game.Dispose();
 
         // Every level won but the last; heroes strong enough to take it: the campaign's end.
         Start("finale", "2222222221", heroLevel: 40, stars: [3, 3, 3, 3, 2, 3, 1, 3, 3], bag: false);
-        Click("AdvScene", "Level10");
-        Click("AdvScene", "ChallengeBtn");
-        Thread.Sleep(300);
-        Click("AdvScene", "Battle");
+        Click("Level10");
+        Click("ChallengeBtn");
+        Click("Battle");
         game.WaitForScene("BattleScene");
         game.WaitFor(() => game.ProfileInt("CampaignCelebrated"), v => v == 1, "level 10 to be won", 150);
-        Thread.Sleep(1000);
+        game.WaitForNode("CelebrationClose");
         Shot("14-campaign-celebration");
-        Click("BattleScene", "CelebrationClose");
-        Thread.Sleep(300);
-        ClickEach("BattleScene", "GameOver");
+        Click("CelebrationClose");
+        ClickEach("GameOver");
         game.WaitFor(() => game.ShotCount("AdvScene"), n => n >= 2, "the map after the celebration");
-        Thread.Sleep(500);
+        game.Settle();
         Shot("15-map-three-star-invite");
 
         foreach (var name in Directory.GetFiles(shots, "*.png"))
@@ -125,7 +115,6 @@ public sealed class InformedPlayWindowTests : IDisposable
     public void Dispose()
     {
         game?.Dispose();
-        layout.Dispose();
         DataFolder.Remove(dataDir);
     }
 
@@ -161,29 +150,22 @@ public sealed class InformedPlayWindowTests : IDisposable
         }
         game = GameProcess.Start(folder, Directory.CreateDirectory(Path.Combine(folder, "shots")).FullName);
         game.WaitForScene("StartScene");
-        Click("StartScene", "GuestBtn");
-        Thread.Sleep(500);
-        XInput.Key("Return");
+        Click("GuestBtn");
+        game.Settle();
+        game.Key("Return");
         game.WaitForScene("AdvScene");
-        Thread.Sleep(600);
+        game.Settle();
     }
 
+    /// <summary>Keeps what the window shows now (the tooltips drawn over the canvas too).</summary>
     private void Shot(string name)
     {
         var (x, y, w, h) = game!.Geometry();
-        ScreenCapture.Take().SavePng(Path.Combine(shots, name + ".png"), x, y, w, h);
+        game!.Screen().SavePng(Path.Combine(shots, name + ".png"), x, y, w, h);
     }
 
-    private void Click(string scene, string node) => game!.Click(layout.Centre(scene, node));
+    private void Click(string node) => game!.ClickNode(node);
 
-    /// <summary>Clicks every node of that name: the one showing takes the click, the others lie under nothing pressable.</summary>
-    private void ClickEach(string scene, string node)
-    {
-        foreach (var spot in layout.Centres(scene, node))
-        {
-            game!.Click(spot);
-        }
-    }
-
-
+    /// <summary>The one of the nodes of that name that shows and takes clicks (a victory's or a defeat's button).</summary>
+    private void ClickEach(string node) => game!.ClickNode(node);
 }

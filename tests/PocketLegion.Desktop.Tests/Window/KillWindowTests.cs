@@ -19,17 +19,14 @@ public sealed class KillWindowTests : IDisposable
     // The checkpoint interval and a margin for a busy machine.
     private static readonly TimeSpan Settled = PocketLegion.Engine.Storage.SqliteKeyValueFile.CheckpointInterval + TimeSpan.FromSeconds(1.5);
 
-    private static readonly (string Scene, string Node)[] PlaySteps =
+    private static readonly string[] PlaySteps =
     [
-        ("UiScene", "PetBtn"), ("PetScene", "Box1"), ("PetScene", "Box2"), ("PetScene", "HeroCoinLevelUpBtn"), ("PetScene", "HeroDiaLevelUpBtn"),
-        ("PetScene", "Eqp1"), ("PetScene", "EquipCoinLevelUpBtn"), ("PetScene", "EquipCloseBtn"), ("PetScene", "DetailCloseBtn"),
-        ("UiScene", "BagBtn"), ("BagScene", "Box1"), ("BagScene", "UseBtn"), ("BagScene", "BagDetailCloseBtn"),
-        ("UiScene", "ParkBtn"), ("ParkScene", "SearchBtn"),
-        ("UiScene", "GiftBtn"), ("UiScene", "HomeBtn"), ("UiScene", "AdvBtn"),
+        "PetBtn", "Box1", "Box2", "HeroCoinLevelUpBtn", "HeroDiaLevelUpBtn", "Eqp1", "EquipCoinLevelUpBtn",
+        "EquipCloseBtn", "DetailCloseBtn", "BagBtn", "Box1", "UseBtn", "BagDetailCloseBtn", "ParkBtn", "SearchBtn",
+        "GiftBtn", "HomeBtn", "AdvBtn",
     ];
 
     private readonly string dataDir = DataFolder.New("kills");
-    private readonly LayoutMap layout = new();
     private readonly List<string> report = new();
 
     private string Profile => Path.Combine(dataDir, "profile.db");
@@ -60,23 +57,27 @@ public sealed class KillWindowTests : IDisposable
                 var poller = Poll(polls);
                 if (purchase)
                 {
-                    game.Click(layout.Centre("UiScene", "CoinChargeBtn"));
-                    Thread.Sleep(300);
-                    coinsBefore = WaitForStable(game, "Coin");
-                    game.Click(layout.Centre("UiScene", "CoinPack" + random.Next(1, 6)));
-                    Thread.Sleep(400);
-                    game.Click(PocketLegion.Desktop.Host.HostSheet.ConfirmCentre);
+                    game.ClickNode("CoinChargeBtn");
+                    var pack = "CoinPack" + random.Next(1, 6);
+                    game.WaitForNode(pack);
+                    coinsBefore = game.ProfileInt("Coin") ?? 0;
+                    game.ClickNode(pack);
+                    game.ClickSheet(PocketLegion.Desktop.Host.HostSheet.ConfirmCentre);
                     // Killed in the frames around the answer: before, between the reward and the claim, or after.
-                    Thread.Sleep(random.Next(0, 400));
+                    game.WaitFrames(random.Next(0, 24));
                 }
                 else
                 {
+                    // Clicks on whatever of the steps takes clicks at that moment, a few frames apart, for some seconds.
                     var until = DateTime.UtcNow.AddSeconds(2 + random.NextDouble() * 7);
                     while (DateTime.UtcNow < until)
                     {
-                        var (scene, node) = PlaySteps[random.Next(PlaySteps.Length)];
-                        game.Click(layout.Centre(scene, node));
-                        Thread.Sleep(random.Next(50, 400));
+                        var node = PlaySteps[random.Next(PlaySteps.Length)];
+                        if (game.State().OnTop(node).FirstOrDefault() is { } there)
+                        {
+                            game.Click(there.Centre);
+                        }
+                        game.WaitFrames(random.Next(3, 24));
                     }
                 }
                 killedAt = Kill(game);
@@ -117,7 +118,6 @@ public sealed class KillWindowTests : IDisposable
 
     public void Dispose()
     {
-        layout.Dispose();
         DataFolder.Remove(dataDir);
     }
 
@@ -126,25 +126,19 @@ public sealed class KillWindowTests : IDisposable
     {
         if (!File.Exists(Profile) || !Read(Profile).ContainsKey("myName"))
         {
-            game.Click(layout.Centre("StartScene", "GuestBtn"));
+            game.ClickNode("GuestBtn");
         }
         else
         {
-            game.Click(layout.Centre("StartScene", "GoLoginBtn"));
+            game.ClickNode("GoLoginBtn");
         }
-        var clock = Stopwatch.StartNew();
-        while (game.ShotCount("AdvScene") == 0)
+        // The entry panel asks for the name on a first start, or one whose name was never saved.
+        var state = game.WaitFor(game.State, s => s.Scenes.StartsWith("AdvScene", StringComparison.Ordinal) || s.OnTop("StartBtn").Any(), "the map or the entry panel");
+        if (!state.Scenes.StartsWith("AdvScene", StringComparison.Ordinal))
         {
-            if (clock.Elapsed > TimeSpan.FromSeconds(1))
-            {
-                // The entry panel asks for the name (a first start, or one whose name was never saved).
-                game.Click(layout.Centre("StartScene", "StartBtn"));
-                clock.Restart();
-            }
-            Assert.False(game.HasExited, game.Tail());
-            Thread.Sleep(100);
+            game.ClickNode("StartBtn");
         }
-        Thread.Sleep(300);
+        game.WaitForNode("AdvBtn");
     }
 
     private static DateTime Kill(GameProcess game)
@@ -153,23 +147,6 @@ public sealed class KillWindowTests : IDisposable
         Process.GetProcessById(game.Id).Kill();
         game.WaitForExit(10);
         return at;
-    }
-
-    /// <summary>A value of the profile (with its WAL) that has stopped changing: the game is waiting.</summary>
-    private long WaitForStable(GameProcess game, string key)
-    {
-        long? last = null;
-        for (var i = 0; i < 50; i++)
-        {
-            var now = game.ProfileInt(key);
-            if (now != null && now == last)
-            {
-                return now.Value;
-            }
-            last = now;
-            Thread.Sleep(100);
-        }
-        return last ?? 0;
     }
 
     /// <summary>Reads the whole profile (through its WAL) every 200 ms, with the moment of each read.</summary>

@@ -7,7 +7,6 @@ namespace PocketLegion.Desktop.Tests.Window;
 public sealed class LanguageWindowTests : IDisposable
 {
     private readonly List<string> dataDirs = new();
-    private readonly LayoutMap layout = new();
     private GameProcess? game;
 
     [WindowFact]
@@ -23,14 +22,13 @@ public sealed class LanguageWindowTests : IDisposable
             game.WaitForScene("StartScene");
             Assert.Contains($"The game is shown in {name} (the system's language).", File.ReadAllText(Path.Combine(dataDir, "dev.log")));
 
-            Click("StartScene", "GuestBtn");
-            Thread.Sleep(400);
-            Click("StartScene", "myName");
-            XInput.Key("ctrl+a");
-            XInput.Type("Windy");
-            XInput.Key("Return");
+            Click("GuestBtn");
+            Click("myName");
+            game!.Key("ctrl+a");
+            game!.Type("Windy");
+            game!.Key("Return");
             game.WaitForScene("AdvScene");
-            Click("UiScene", "PetBtn");
+            Click("PetBtn");
             game.WaitForScene("PetScene");
             foreach (var scene in new[] { "AdvScene", "PetScene" })
             {
@@ -45,12 +43,11 @@ public sealed class LanguageWindowTests : IDisposable
     public void Dispose()
     {
         game?.Dispose();
-        layout.Dispose();
         foreach (var dir in dataDirs)
         {
             DataFolder.Remove(dir);
         }
     }
 
-    private void Click(string scene, string node) => game!.Click(layout.Centre(scene, node));
+    private void Click(string node) => game!.ClickNode(node);
 }

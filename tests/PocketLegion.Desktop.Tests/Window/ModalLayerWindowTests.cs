@@ -7,7 +7,6 @@ namespace PocketLegion.Desktop.Tests.Window;
 public sealed class ModalLayerWindowTests : IDisposable
 {
     private readonly string dataDir = DataFolder.New("layers");
-    private readonly LayoutMap layout = new();
     private GameProcess? game;
 
     [WindowFact]
@@ -16,33 +15,31 @@ public sealed class ModalLayerWindowTests : IDisposable
         var shots = Directory.CreateDirectory(Path.Combine(dataDir, "shots")).FullName;
         game = GameProcess.Start(dataDir, shots);
         game.WaitForScene("StartScene");
-        XInput.Key("Return");
-        Thread.Sleep(400);
-        XInput.Key("Return");
+        game.Key("Return");
+        game.Settle();
+        game.Key("Return");
         game.WaitForScene("AdvScene");
-        XInput.MoveTo(game.ToScreen(new Vector2(640, 360)));
-        Thread.Sleep(800);
+        game.MoveTo(new Vector2(640, 360));
+        game.Settle();
 
-        var coins = layout.Centre("UiScene", "CoinBox");
+        var coins = game.CentreOf("CoinBox");
         // Below the panel's window, where only its cover lies over the bar.
-        var home = layout.Centre("UiScene", "HomeBtn") + new Vector2(0, -28);
+        var home = game.CentreOf("HomeBtn") + new Vector2(0, -28);
         var (topOpen, bottomOpen) = (Brightness(coins), Brightness(home));
 
-        XInput.Key("space");
-        Thread.Sleep(800);
-        var (topCovered, bottomCovered) = (Brightness(coins), Brightness(home));
-        Assert.True(topCovered < topOpen * 0.75, $"The top bar stays bright over the challenge panel ({topOpen:0} -> {topCovered:0}).");
-        Assert.True(bottomCovered < bottomOpen * 0.75, $"The bottom bar stays bright over the challenge panel ({bottomOpen:0} -> {bottomCovered:0}).");
+        // The panel's cover fades in and out: each look is waited for, and fails only if it never comes.
+        game.Key("space");
+        game.WaitForNode("Battle");
+        var (topCovered, bottomCovered) = game.WaitFor(() => (Brightness(coins), Brightness(home)), b => b.Item1 < topOpen * 0.75 && b.Item2 < bottomOpen * 0.75,
+            $"the bars to dim under the challenge panel (from {topOpen:0} and {bottomOpen:0})", 10);
 
-        XInput.Key("Escape");
-        Thread.Sleep(800);
-        Assert.True(Brightness(coins) > topOpen * 0.9, "The top bar stays dim after the panel closed.");
+        game.Key("Escape");
+        game.WaitFor(() => Brightness(coins), b => b > topOpen * 0.9, $"the top bar to be bright again after the panel closed (it was {topCovered:0} under it, {topOpen:0} before)", 10);
     }
 
     public void Dispose()
     {
         game?.Dispose();
-        layout.Dispose();
         DataFolder.Remove(dataDir);
     }
 
@@ -51,6 +48,6 @@ public sealed class ModalLayerWindowTests : IDisposable
     {
         var a = game!.ToScreen(canvas + new Vector2(-40, 14));
         var b = game!.ToScreen(canvas + new Vector2(40, -14));
-        return ScreenCapture.Take().MeanBrightness((int)a.X, (int)a.Y, (int)b.X, (int)b.Y);
+        return game!.Screen().MeanBrightness((int)a.X, (int)a.Y, (int)b.X, (int)b.Y);
     }
 }

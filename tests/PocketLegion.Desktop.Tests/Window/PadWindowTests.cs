@@ -14,7 +14,6 @@ public sealed class PadWindowTests : IDisposable
     private const int Height = 800;
 
     private readonly string dataDir = DataFolder.New("pad");
-    private readonly LayoutMap layout = new();
     private GameProcess? game;
     private string script = "";
 
@@ -34,24 +33,24 @@ public sealed class PadWindowTests : IDisposable
         var handheld = !ShippedProgram.UnderWine;
         if (handheld)
         {
-            XInput.Run("windowsize", game.Window.ToString(), Width.ToString(), Height.ToString());
+            game!.X.Run("windowsize", game.Window.ToString(), Width.ToString(), Height.ToString());
             game.WaitFor(game.Geometry, g => g.Width == Width && g.Height == Height, "the window to take the handheld's size");
         }
-        Thread.Sleep(600);
+        game.Settle();
 
         // Down the ways in to the outside account; its host sheet is cancelled with B, then back up to the guest way.
         Press("Down", "Down", "Down", "Down", "A");
-        Thread.Sleep(400);
+        game.WaitFor(game.State, s => s.Sheet, "the outside account's host sheet");
         Press("B");
         game.WaitForEvent("Third_Login_Fail");
         Press("Up", "Up", "Up");
 
         // The guest way in, then the entry panel's start button with the name it offers.
         Press("A");
-        Thread.Sleep(500);
+        game.Settle();
         Press("A");
         game.WaitForScene("AdvScene");
-        Thread.Sleep(800);
+        game.Settle();
 
         if (handheld)
         {
@@ -62,7 +61,7 @@ public sealed class PadWindowTests : IDisposable
         // the game-over button takes the focus and A leads back to the map.
         var mapShots = game.ShotCount("AdvScene");
         Press("A");
-        Thread.Sleep(500);
+        game.Settle();
         Press("A");
         game.WaitForScene("BattleScene");
         Press("LeftTrigger");
@@ -82,7 +81,7 @@ public sealed class PadWindowTests : IDisposable
         foreach (var button in new[] { "Start", "Left", "A", "A" })
         {
             Press(button);
-            Thread.Sleep(400);
+            game.Settle();
         }
         Assert.True(game.WaitForExit(30), "The program did not quit from its settings.\n" + game.Tail());
         Assert.Equal(0, game.ExitCode);
@@ -95,10 +94,10 @@ public sealed class PadWindowTests : IDisposable
         game = GameProcess.Start(dataDir, again, new Dictionary<string, string> { ["POCKET_LEGION_PAD_SCRIPT"] = script });
         game.WaitForScene("StartScene");
         var (ax, ay, aw, ah) = game.Geometry();
-        ScreenCapture.Take().SavePng(Path.Combine(screens, "pad-restart.png"), ax, ay, aw, ah);
-        Thread.Sleep(600);
+        game!.Screen().SavePng(Path.Combine(screens, "pad-restart.png"), ax, ay, aw, ah);
+        game.Settle();
         Press("A");
-        Thread.Sleep(500);
+        game.Settle();
         Press("A");
         game.WaitForScene("AdvScene");
         Assert.Equal(battles, game.ProfileInt("CampaignBattles"));
@@ -107,7 +106,6 @@ public sealed class PadWindowTests : IDisposable
     public void Dispose()
     {
         game?.Dispose();
-        layout.Dispose();
         DataFolder.Remove(dataDir);
     }
 
@@ -115,25 +113,26 @@ public sealed class PadWindowTests : IDisposable
     private void CheckTheCanvasAndTheRing(string screens)
     {
         var (x, y, w, h) = game!.Geometry();
-        var screen = ScreenCapture.Take();
+        var screen = game!.Screen();
         screen.SavePng(Path.Combine(screens, "pad-map-1280x800.png"), x, y, w, h);
         Assert.True(screen.BlackShare(x, y, x + w, y + 38) > 0.98, "The bar above the canvas is not empty.");
         Assert.True(screen.BlackShare(x, y + h - 38, x + w, y + h) > 0.98, "The bar below the canvas is not empty.");
         Assert.True(screen.DistinctColours(x, y + 42, x + w, y + 80) > 4, "The canvas does not begin right below the bar.");
         Assert.True(screen.DistinctColours(x, y + h - 80, x + w, y + h - 42) > 4, "The canvas does not reach down to the bar.");
         // A click hides the ring; a pad press shows it again round the map's challenge button, where the focus is.
-        var challenge = layout.Centre("AdvScene", "ChallengeBtn");
-        XInput.Click(new Vector2(x + 640, y + 40 + 30));
-        Thread.Sleep(400);
-        var plain = ScreenCapture.Take();
+        var challenge = game.CentreOf("ChallengeBtn");
+        game.ClickScreen(new Vector2(x + 640, y + 40 + 30));
+        game.WaitFor(game.State, s => !s.FocusShown, "the click to hide the focus ring");
+        game.Settle();
+        var plain = game.Screen();
         plain.SavePng(Path.Combine(screens, "pad-map-no-ring.png"), x, y, w, h);
         var without = GoldAround(plain, challenge);
         Press("Up");
-        Thread.Sleep(400);
-        var ringed = ScreenCapture.Take();
-        ringed.SavePng(Path.Combine(screens, "pad-map-ring.png"), x, y, w, h);
-        var with = GoldAround(ringed, challenge);
-        Assert.True(with > without + 300, $"No focus ring round the challenge button (gold pixels {without} -> {with}).");
+        game.WaitFor(game.State, s => s.FocusShown && s.Focus == "ChallengeBtn", "the pad press to show the ring on the challenge button");
+        ScreenCapture? ringed = null;
+        var with = game.WaitFor(() => GoldAround(ringed = game.Screen(), challenge), gold => gold > without + 300,
+            $"the focus ring to be drawn round the challenge button (gold pixels without it: {without})", 10);
+        ringed!.SavePng(Path.Combine(screens, "pad-map-ring.png"), x, y, w, h);
     }
 
     /// <summary>Gold pixels in a band round a canvas point, where a ring round a button there is drawn.</summary>
@@ -154,10 +153,16 @@ public sealed class PadWindowTests : IDisposable
         return gold;
     }
 
-    /// <summary>Pad presses, one line each, appended to the script the program reads every frame.</summary>
+    /// <summary>
+    /// Pad presses, one line each, appended to the script the program reads every frame: each waited for until a frame
+    /// has read it, as a thumb presses one button at a time.
+    /// </summary>
     private void Press(params string[] buttons)
     {
-        File.AppendAllText(script, string.Join("\n", buttons) + "\n");
-        Thread.Sleep(250);
+        foreach (var button in buttons)
+        {
+            File.AppendAllText(script, button + "\n");
+            game!.AfterInput();
+        }
     }
 }

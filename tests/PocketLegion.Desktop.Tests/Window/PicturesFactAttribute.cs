@@ -2,7 +2,7 @@ namespace PocketLegion.Desktop.Tests.Window;
 
 /// <summary>
 /// A picture-taking run made on demand: skipped unless POCKET_LEGION_PICTURES names the pictures' tag ("before",
-/// "after") and an X display is there.
+/// "after") and an X server can be started.
 /// </summary>
 public sealed class PicturesFactAttribute : FactAttribute
 {
@@ -14,9 +14,9 @@ public sealed class PicturesFactAttribute : FactAttribute
         {
             Skip = $"{Variable} is not set: the before-and-after pictures are taken on demand (see the README).";
         }
-        else if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        else
         {
-            Skip = "DISPLAY is not set: the pictures need an X display.";
+            Skip = XServer.Missing;
         }
     }
 }

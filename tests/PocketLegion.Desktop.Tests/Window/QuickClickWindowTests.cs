@@ -7,7 +7,6 @@ namespace PocketLegion.Desktop.Tests.Window;
 public sealed class QuickClickWindowTests : IDisposable
 {
     private readonly string dataDir = DataFolder.New("quick-clicks");
-    private readonly LayoutMap layout = new();
     private GameProcess? game;
 
     [WindowFact]
@@ -16,28 +15,25 @@ public sealed class QuickClickWindowTests : IDisposable
         var shots = Directory.CreateDirectory(Path.Combine(dataDir, "shots")).FullName;
         game = GameProcess.Start(dataDir, shots);
         game.WaitForScene("StartScene");
-        XInput.Key("Return");
-        Thread.Sleep(400);
-        XInput.Key("Return");
+        game.Key("Return");
+        game.Settle();
+        game.Key("Return");
         game.WaitForScene("AdvScene");
 
         foreach (var (button, scene) in new[] { ("HomeBtn", "HomeScene"), ("PetBtn", "PetScene"), ("BagBtn", "BagScene"), ("ParkBtn", "ParkScene"), ("AdvBtn", "AdvScene") })
         {
             var jumps = Jumps(scene);
-            XInput.MoveTo(game.ToScreen(layout.Centre("UiScene", button)));
-            Thread.Sleep(150);
+            game.MoveTo(game.WaitForNode(button));
             // Press and release in one go: "click" sends both with nothing between them.
-            XInput.Run("click", "1");
+            game!.X.Run("click", "1");
             game.WaitFor(() => Jumps(scene), n => n > jumps, $"the click on {button} to lead to {scene}", 10);
             game.WaitForScene(scene);
-            Thread.Sleep(300);
         }
     }
 
     public void Dispose()
     {
         game?.Dispose();
-        layout.Dispose();
         DataFolder.Remove(dataDir);
     }
 

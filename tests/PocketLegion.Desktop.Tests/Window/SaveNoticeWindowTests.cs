@@ -9,7 +9,6 @@ namespace PocketLegion.Desktop.Tests.Window;
 public sealed class SaveNoticeWindowTests : IDisposable
 {
     private readonly string dataDir = DataFolder.New("readonly");
-    private readonly LayoutMap layout = new();
     private GameProcess? game;
 
     [WindowFact]
@@ -31,12 +30,10 @@ public sealed class SaveNoticeWindowTests : IDisposable
             game.WaitForScene("StartScene");
 
             // The music switch writes the profile: refused, so the notice comes over the title screen.
-            XInput.Key("Escape");
-            Thread.Sleep(300);
+            game!.Key("Escape");
             Click("MusicToggle");
             game.WaitFor(game.LogLines, o => o.Contains("Changes cannot be saved (ReadOnly)", StringComparison.Ordinal), "the refused write to be noticed");
-            XInput.Key("Escape");
-            Thread.Sleep(500);
+            game!.Key("Escape");
             Click("SaveRetry");
             game.WaitFor(game.LogLines, o => o.Contains("Retry: the progress still cannot be saved (ReadOnly)", StringComparison.Ordinal), "Retry on the notice");
             Assert.False(game.HasExited);
@@ -63,9 +60,8 @@ public sealed class SaveNoticeWindowTests : IDisposable
     public void Dispose()
     {
         game?.Dispose();
-        layout.Dispose();
         DataFolder.Remove(dataDir);
     }
 
-    private void Click(string node) => game!.Click(layout.Centre("StartScene", node));
+    private void Click(string node) => game!.ClickNode(node);
 }

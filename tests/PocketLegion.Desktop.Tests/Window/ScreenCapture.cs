@@ -4,7 +4,7 @@ using System.IO.Compression;
 
 namespace PocketLegion.Desktop.Tests.Window;
 
-/// <summary>A picture of the whole X screen, taken with xwd (what the display really shows).</summary>
+/// <summary>A picture of the whole screen of an X display, taken with xwd (what the display really shows).</summary>
 public sealed class ScreenCapture
 {
     private readonly byte[] data;
@@ -33,9 +33,11 @@ public sealed class ScreenCapture
 
     public int Height { get; }
 
-    public static ScreenCapture Take()
+    /// <summary>The whole screen of the X display (":N").</summary>
+    public static ScreenCapture Take(string display)
     {
         var psi = new ProcessStartInfo("xwd", ["-root", "-silent"]) { RedirectStandardOutput = true, UseShellExecute = false };
+        psi.Environment["DISPLAY"] = display;
         using var p = Process.Start(psi) ?? throw new InvalidOperationException("xwd cannot be started");
         using var buffer = new MemoryStream();
         p.StandardOutput.BaseStream.CopyTo(buffer);

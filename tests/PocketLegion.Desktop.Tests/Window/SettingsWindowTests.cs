@@ -10,7 +10,6 @@ namespace PocketLegion.Desktop.Tests.Window;
 public sealed class SettingsWindowTests : IDisposable
 {
     private readonly string dataDir = DataFolder.New("settings");
-    private readonly LayoutMap layout = new();
     private GameProcess? game;
 
     [WindowFact]
@@ -22,37 +21,32 @@ public sealed class SettingsWindowTests : IDisposable
         var windowed = game.Geometry();
 
         // Nothing to close on the title screen: Esc opens the settings; the music switch writes the profile flag.
-        XInput.Key("Escape");
-        Thread.Sleep(300);
+        game!.Key("Escape");
         Click("MusicToggle");
         game.WaitFor(() => game.ProfileInt("music_mute"), v => v == 1, "the music to be muted in the profile");
 
         // The fullscreen switch, then back; each click goes through the letterbox of the window as it is then.
-        var display = XInput.Run("getdisplaygeometry").Trim();
+        var display = game.X.Run("getdisplaygeometry").Trim();
         Click("FullscreenToggle");
         game.WaitFor(game.Geometry, g => $"{g.Width} {g.Height}" == display, "the window to go fullscreen");
-        Thread.Sleep(300);
         Click("FullscreenToggle");
         game.WaitFor(game.Geometry, g => (g.Width, g.Height) == (windowed.Width, windowed.Height), "the window to leave fullscreen");
-        Thread.Sleep(300);
 
         // Esc closes the settings, so the delete button beneath takes a click; Esc then cancels that confirmation.
-        XInput.Key("Escape");
-        Thread.Sleep(300);
+        game!.Key("Escape");
         Click("DeleteUserBtn");
         game.WaitForEvent("Open_Delete_User_Panel");
-        XInput.Key("Escape");
+        game!.Key("Escape");
         game.WaitForEvent("Close_Delete_User_Panel");
 
         // With nothing open again Esc brings the settings back: music on, then Quit and Enter on its confirmation.
-        XInput.Key("Escape");
-        Thread.Sleep(300);
+        game!.Key("Escape");
         Click("MusicToggle");
         game.WaitFor(() => game.ProfileInt("music_mute"), v => v == 0, "the music to be on again in the profile");
         Click("QuitBtn");
-        Thread.Sleep(300);
+        game.Settle();
         Assert.False(game.HasExited, "Quit ended the program without asking.");
-        XInput.Key("Return");
+        game!.Key("Return");
         Assert.True(game.WaitForExit(15), "The program did not quit from its confirmation.\n" + game.Tail());
         Assert.Equal(0, game.ExitCode);
         using var settings = JsonDocument.Parse(File.ReadAllText(Path.Combine(dataDir, "window.json")));
@@ -63,9 +57,8 @@ public sealed class SettingsWindowTests : IDisposable
     public void Dispose()
     {
         game?.Dispose();
-        layout.Dispose();
         DataFolder.Remove(dataDir);
     }
 
-    private void Click(string node) => game!.Click(layout.Centre("StartScene", node));
+    private void Click(string node) => game!.ClickNode(node);
 }

@@ -1,7 +1,7 @@
 namespace PocketLegion.Desktop.Tests.Window;
 
 /// <summary>
-/// A window test of a shipped package: skipped, with the reason, where no display or no package is given, or where the
+/// A window test of a shipped package: skipped, with the reason, where no X server can be started or no package is given, or where the
 /// package is not one of <see cref="Only"/> (every package when none is named).
 /// </summary>
 public sealed class ShippedFactAttribute : FactAttribute
@@ -24,9 +24,9 @@ public sealed class ShippedFactAttribute : FactAttribute
     /// <summary>Why a test of the given packages (null: any) does not run here, or null when it does.</summary>
     internal static string? SkipReason(ShippedPackage[]? packages)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (XServer.Missing is { } missing)
         {
-            return "DISPLAY is not set: the window tests need an X display (.ci/run provides one with Xvfb).";
+            return missing;
         }
         if (ShippedProgram.Package is not { } package)
         {

@@ -1,13 +1,10 @@
 namespace PocketLegion.Desktop.Tests.Window;
 
-/// <summary>A test that needs an X display: skipped, with the reason, only when DISPLAY is unset.</summary>
+/// <summary>A test that needs an X display: skipped, with the reason, only where no X server of its own can be started.</summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            Skip = "DISPLAY is not set: the window tests need an X display (.ci/run provides one with Xvfb).";
-        }
+        Skip = XServer.Missing;
     }
 }

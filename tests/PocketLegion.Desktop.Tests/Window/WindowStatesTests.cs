@@ -1,5 +1,4 @@
 using PocketLegion.Desktop.Tests.Drawing.Audits;
-using PocketLegion.Headless;
 
 namespace PocketLegion.Desktop.Tests.Window;
 
@@ -11,7 +10,6 @@ namespace PocketLegion.Desktop.Tests.Window;
 public sealed class WindowStatesTests : IDisposable
 {
     private readonly string dataDir = Path.Combine(Path.GetTempPath(), "pocket-legion-states-" + Guid.NewGuid().ToString("N"));
-    private LayoutMap? layout;
     private readonly List<string> saved = new();
     private GameProcess? game;
     private string shots = "";
@@ -22,123 +20,113 @@ public sealed class WindowStatesTests : IDisposable
     {
         states = RepoPaths.Artifacts(Path.Combine("window-test", "states"));
         shots = Path.Combine(dataDir, "shots");
-        using (var prepare = HeadlessGame.Start(new HeadlessOptions { DataDir = dataDir }))
+        PreparedProfile.Write(dataDir, profile =>
         {
-            SceneStates.WellPlayed(prepare.Profile);
+            SceneStates.WellPlayed(profile);
             // A name with characters the game font lacks: the fallback font draws them.
-            prepare.Profile.SetString("myName", "Kit ★😀 Ünal");
-        }
-        // Made after the profile is: a run of the harness ends the one before it.
-        layout = new LayoutMap();
-        Directory.CreateDirectory(shots);
+            profile.SetString("myName", "Kit ★😀 Ünal");
+        });
         game = GameProcess.Start(dataDir, shots);
         game.WaitForScene("StartScene");
         Shot("start");
 
-        Click("StartScene", "SettingsBtn");
+        Click("SettingsBtn");
         Shot("start-settings");
-        Click("StartScene", "QuitBtn");
+        Click("QuitBtn");
         Shot("start-quit");
-        Click("StartScene", "QuitCancel");
-        Click("StartScene", "SettingsClose");
-        Click("StartScene", "DeleteUserBtn");
+        Click("QuitCancel");
+        Click("SettingsClose");
+        Click("DeleteUserBtn");
         Shot("start-delete-user-data");
-        Click("StartScene", "CancelDelBtn");
-        Click("StartScene", "GoLoginBtn");
+        Click("CancelDelBtn");
+        Click("GoLoginBtn");
         Shot("start-login");
-        Click("StartScene", "SwitchToRegBtn");
+        Click("SwitchToRegBtn");
         Shot("start-register");
-        Click("StartScene", "BackBtn");
-        Click("StartScene", "LoginGuestBtn");
+        Click("BackBtn");
+        Click("LoginGuestBtn");
         Shot("start-name-entry");
-        Click("StartScene", "StartBtn");
+        Click("StartBtn");
         game.WaitForScene("AdvScene");
         Shot("map");
 
-        Click("AdvScene", "Level10");
-        Click("AdvScene", "ChallengeBtn");
+        Click("Level10");
+        Click("ChallengeBtn");
         Shot("map-challenge");
-        Click("AdvScene", "Cancel");
-        Click("UiScene", "CoinChargeBtn");
+        Click("Cancel");
+        Click("CoinChargeBtn");
         Shot("shop-coins");
-        Click("UiScene", "CloseRecharge");
-        Click("UiScene", "DiaChargeBtn");
+        Click("CloseRecharge");
+        Click("DiaChargeBtn");
         Shot("shop-diamonds");
-        Click("UiScene", "CloseRecharge");
-        Click("UiScene", "SettingsBtn");
+        Click("CloseRecharge");
+        Click("SettingsBtn");
         Shot("overlay-settings");
-        Click("UiScene", "SettingsClose");
+        Click("SettingsClose");
 
         Nav("HomeBtn", "HomeScene");
         Shot("home");
-        Click("HomeScene", "Pet_1");
+        Click("Pet_1");
         Shot("home-touched");
         // A touch may hand over a reward in a pop-up that shields the bars; Enter takes it (and does nothing without it).
-        XInput.Key("Return");
-        Thread.Sleep(300);
+        game!.Key("Return");
 
         Nav("PetBtn", "PetScene");
         Shot("roster");
-        Click("PetScene", "Box1");
+        Click("Box1");
         Shot("roster-hero-detail");
-        Click("PetScene", "Eqp1");
+        Click("Eqp1");
         Shot("roster-equipment");
-        Click("PetScene", "EquipCloseBtn");
-        Click("PetScene", "DetailCloseBtn");
-        Click("PetScene", "TeamSetBtn");
+        Click("EquipCloseBtn");
+        Click("DetailCloseBtn");
+        Click("TeamSetBtn");
         Shot("roster-team");
-        Click("PetScene", "BattlePanelCloseBtn");
+        Click("BattlePanelCloseBtn");
 
         Nav("BagBtn", "BagScene");
         Shot("bag");
-        Click("BagScene", "Box1");
+        Click("Box1");
         Shot("bag-item-detail");
 
         Nav("ParkBtn", "ParkScene");
         Shot("park");
-        Click("ParkScene", "SearchBtn");
+        Click("SearchBtn");
         Shot("park-reward");
         // The pop-up shields the bars below it: it is closed first.
-        Click("ParkScene", "ConfirmBtn");
+        Click("ConfirmBtn");
 
         Nav("GiftBtn", "GiftScene");
         Shot("gift");
 
         Nav("AdvBtn", "AdvScene");
-        Click("AdvScene", "Level1");
-        Click("AdvScene", "ChallengeBtn");
-        Click("AdvScene", "Battle");
+        Click("Level1");
+        Click("ChallengeBtn");
+        Click("Battle");
         game.WaitForScene("BattleScene");
         Shot("battle");
-        Thread.Sleep(2500);
         foreach (var skill in new[] { "Skill1", "Skill2", "Skill3" })
         {
-            Click("BattleScene", skill);
+            Click(skill);
         }
-        Thread.Sleep(300);
         Shot("battle-skill");
         // A raised team wins the first level in a few seconds; the victory panel's button leads back to the map.
-        Thread.Sleep(4000);
+        var wins = game.ProfileInt("CampaignWins") ?? 0;
+        game.WaitFor(() => game.ProfileInt("CampaignWins"), n => n > wins, "the first level to be won", 120);
+        game.WaitForNode("GameOver");
         Shot("battle-won");
-        AssertWholeNineSlice("BattleScene", "Details", 128, 64);
-        var gameOver = layout!.Centres("BattleScene", "GameOver");
+        AssertWholeNineSlice("Details", 128, 64);
         var maps = Directory.GetFiles(shots, "*-AdvScene.png").Length;
-        game.WaitFor(() =>
-        {
-            foreach (var spot in gameOver)
-            {
-                ClickCanvas(spot);
-            }
-            return Directory.GetFiles(shots, "*-AdvScene.png").Length;
-        }, n => n > maps, "the game-over button to lead back to the map", 60);
+        Click("GameOver");
+        game.WaitFor(() => Directory.GetFiles(shots, "*-AdvScene.png").Length, n => n > maps, "the game-over button to lead back to the map");
 
         Assert.True(saved.Count >= 25, $"Only {saved.Count} states were saved.");
 
         // The window keeps at least 640 x 360, even where no window manager holds it to that.
-        XInput.Run("windowsize", game.Window.ToString(System.Globalization.CultureInfo.InvariantCulture), "400", "300");
-        Thread.Sleep(1500);
-        var (_, _, w, h) = game.Geometry();
-        Assert.True(w >= 640 && h >= 360, $"The window shrank to {w} x {h}.");
+        game.X.Run("windowsize", game.Window.ToString(System.Globalization.CultureInfo.InvariantCulture), "400", "300");
+        // The program sees the new size in its next frames and sets its own back.
+        game.AfterInput();
+        game.AfterInput();
+        game.WaitFor(game.Geometry, g => g.Width >= 640 && g.Height >= 360, "the window to keep at least 640 x 360", 10);
 
         // The windowing library's information lines went to the log file only; the console heard no information.
         var devLog = File.ReadAllText(Path.Combine(dataDir, "dev.log"));
@@ -149,7 +137,6 @@ public sealed class WindowStatesTests : IDisposable
     public void Dispose()
     {
         game?.Dispose();
-        layout?.Dispose();
         try
         {
             Directory.Delete(dataDir, true);
@@ -163,14 +150,17 @@ public sealed class WindowStatesTests : IDisposable
     private void Nav(string button, string scene)
     {
         var before = Directory.GetFiles(shots, "*-" + scene + ".png").Length;
-        Click("UiScene", button);
+        Click(button);
         game!.WaitFor(() => Directory.GetFiles(shots, "*-" + scene + ".png").Length, n => n > before, "scene " + scene);
     }
 
-    /// <summary>Lets the state settle, asks the program for a picture of its canvas under the state's name and keeps it.</summary>
+    /// <summary>
+    /// Waits until the state has come to rest, asks the program for a picture of its canvas under the state's name and
+    /// keeps it. (The next click of the walk waits for its button in the new state: that the state is the one named.)
+    /// </summary>
     private void Shot(string name)
     {
-        Thread.Sleep(700);
+        game!.Settle();
         var file = $"{saved.Count + 1:00}-{name}";
         File.WriteAllText(Path.Combine(shots, file + ".want"), "");
         var taken = Path.Combine(shots, file + ".png");
@@ -185,10 +175,10 @@ public sealed class WindowStatesTests : IDisposable
     /// A small nine-slice button (lower than its two borders) is drawn whole: along its top and bottom outline, and just
     /// outside them, the middle column shows what the end columns show, with no band of another tint across it.
     /// </summary>
-    private void AssertWholeNineSlice(string scene, string node, float width, float height)
+    private void AssertWholeNineSlice(string node, float width, float height)
     {
-        var centre = layout!.Centre(scene, node);
-        var screen = ScreenCapture.Take();
+        var centre = game!.WaitForNode(node);
+        var screen = game!.Screen();
         foreach (var dy in new[] { height / 2 + 2, height / 2 - 1, -height / 2 + 1, -height / 2 - 2 })
         {
             var end = game!.ToScreen(new Vector2(centre.X - width / 2 + 36, centre.Y + dy));
@@ -200,15 +190,5 @@ public sealed class WindowStatesTests : IDisposable
         }
     }
 
-    private void Click(string scene, string node) => ClickCanvas(layout!.Centre(scene, node));
-
-    private void ClickCanvas(Vector2 canvas)
-    {
-        var (x, y, w, h) = game!.Geometry();
-        var scale = MathF.Min(w / 1280f, h / 720f);
-        var offX = (w - 1280 * scale) / 2f;
-        var offY = (h - 720 * scale) / 2f;
-        XInput.Click(new Vector2(x + offX + canvas.X * scale, y + offY + (720 - canvas.Y) * scale));
-        Thread.Sleep(250);
-    }
+    private void Click(string node) => game!.ClickNode(node);
 }

@@ -14,7 +14,6 @@ public sealed class WindowTourTests : IDisposable
     private const int WindowHeight = 760;
 
     private readonly string dataDir = DataFolder.New("window");
-    private readonly LayoutMap layout = new();
     private GameProcess? game;
     private int captures;
     private string? screens;
@@ -28,97 +27,82 @@ public sealed class WindowTourTests : IDisposable
         game.WaitForScene("StartScene");
 
         // A window that is not 16:9: the canvas is letterboxed with bars above and below.
-        XInput.Run("windowsize", game.Window.ToString(), WindowWidth.ToString(), WindowHeight.ToString());
+        game.X.Run("windowsize", game.Window.ToString(), WindowWidth.ToString(), WindowHeight.ToString());
         game.WaitFor(game.Geometry, g => g.Width == WindowWidth && g.Height == WindowHeight, "the window to take its new size");
-        Thread.Sleep(600);
         AssertDrawnAndLetterboxed();
 
         // A button under the pointer looks brighter.
-        var guest = layout.Centre("StartScene", "GuestBtn");
+        var guest = game.WaitForNode("GuestBtn");
         var plain = BrightnessAround(guest);
-        XInput.MoveTo(game.ToScreen(guest));
-        Thread.Sleep(400);
-        var hovered = BrightnessAround(guest);
-        XInput.MoveTo(game.ToScreen(new Vector2(60, 60)));
-        Assert.True(hovered > plain + 8, $"Hovering the guest button did not light it up ({plain:0} -> {hovered:0}).");
+        game.MoveTo(guest);
+        game.WaitFor(() => BrightnessAround(guest), hovered => hovered > plain + 8, $"the guest button to light up under the pointer (from {plain:0})", 10);
+        game.MoveTo(new Vector2(60, 60));
 
         // The host's own sheet: external sign-in, cancelled with a click on its Cancel button.
-        Click("StartScene", "ThirdLoginBtn");
-        Thread.Sleep(400);
-        game!.Click(PocketLegion.Desktop.Host.HostSheet.CancelCentre);
+        Click("ThirdLoginBtn");
+        game!.ClickSheet(PocketLegion.Desktop.Host.HostSheet.CancelCentre);
         game.WaitForEvent("Third_Login_Fail");
         Assert.Contains("Reason_Sign-in cancelled", game.Analytics());
 
         // A new account: typed, copied and pasted, Tab to the password, a click on the confirm button.
-        Click("StartScene", "SignInBtn");
-        Click("StartScene", "RegActText");
-        XInput.Type("tester");
-        XInput.Key("ctrl+a");
-        XInput.Key("ctrl+c");
-        XInput.Key("End");
-        XInput.Key("ctrl+v");
-        XInput.Key("BackSpace");
-        XInput.Type("r");
-        XInput.Key("Tab");
-        XInput.Type("Secret-42");
-        Click("StartScene", "RgConfirmBtn");
+        Click("SignInBtn");
+        Click("RegActText");
+        game!.Type("tester");
+        game!.Key("ctrl+a");
+        game!.Key("ctrl+c");
+        game!.Key("End");
+        game!.Key("ctrl+v");
+        game!.Key("BackSpace");
+        game!.Type("r");
+        game!.Key("Tab");
+        game!.Type("Secret-42");
+        Click("RgConfirmBtn");
         game.WaitForEvent("Register_Success");
         Assert.True(AccountExists("testertester"), "The typed and pasted account name did not reach the registration.");
 
         // The login panel is filled in with the new account; its confirm button logs in through the desktop host.
-        Click("StartScene", "LoginConfirmBtn");
+        Click("LoginConfirmBtn");
         game.WaitForEvent("Login_Success");
 
         // The player's name: select all, type over it, Enter presses the start button.
-        Click("StartScene", "myName");
-        XInput.Key("ctrl+a");
-        XInput.Type("Windy");
-        XInput.Key("Return");
+        Click("myName");
+        game!.Key("ctrl+a");
+        game!.Type("Windy");
+        game!.Key("Return");
         game.WaitForScene("AdvScene");
 
         // Esc never quits: with nothing to close it opens the settings, and a second Esc closes them again.
-        XInput.Key("Escape");
-        Thread.Sleep(500);
+        game.Key("Escape");
+        game.WaitForNode("SettingsClose");
         Assert.False(game.HasExited, "Esc closed the program.");
-        XInput.Key("Escape");
-        Thread.Sleep(300);
+        game.Key("Escape");
 
         // A purchase: the shop opens from the coin balance, a pack asks the host, the host's sheet confirms it.
-        Click("UiScene", "CoinChargeBtn");
-        Thread.Sleep(300);
-        Click("UiScene", "CoinPack1");
-        Thread.Sleep(400);
-        game!.Click(PocketLegion.Desktop.Host.HostSheet.ConfirmCentre);
+        Click("CoinChargeBtn");
+        Click("CoinPack1");
+        game!.ClickSheet(PocketLegion.Desktop.Host.HostSheet.ConfirmCentre);
         game.WaitForEvent("Charge_Success");
-        Click("UiScene", "CloseRecharge");
+        Click("CloseRecharge");
 
         // Every hub scene through the overlay's navigation bar.
         foreach (var (button, scene) in new[] { ("HomeBtn", "HomeScene"), ("PetBtn", "PetScene"), ("BagBtn", "BagScene"), ("ParkBtn", "ParkScene"), ("GiftBtn", "GiftScene"), ("AdvBtn", "AdvScene") })
         {
-            Click("UiScene", button);
+            Click(button);
             game.WaitFor(() => Directory.GetFiles(shots, "*-" + scene + ".png").Length, n => n > 0 && LastShotIs(shots, scene), "scene " + scene);
             AssertDrawnAndLetterboxed();
         }
 
         // A battle: the first level, the challenge button, the confirm panel's battle button.
-        Click("AdvScene", "Level1");
-        Click("AdvScene", "ChallengeBtn");
-        Thread.Sleep(300);
-        Click("AdvScene", "Battle");
+        Click("Level1");
+        Click("ChallengeBtn");
+        Click("Battle");
         game.WaitForScene("BattleScene");
         AssertDrawnAndLetterboxed();
 
         // The battle plays itself; its game-over button (on the victory or the defeat panel) leads back to the map.
-        var gameOver = layout.Centres("BattleScene", "GameOver");
         var mapShots = Directory.GetFiles(shots, "*-AdvScene.png").Length;
-        game.WaitFor(() =>
-        {
-            foreach (var spot in gameOver)
-            {
-                game!.Click(spot);
-            }
-            return Directory.GetFiles(shots, "*-AdvScene.png").Length;
-        }, n => n > mapShots, "the battle to end and its game-over button to lead back to the map", 120);
+        game.ClickNode("GameOver", seconds: 120);
+        game.WaitFor(() => Directory.GetFiles(shots, "*-AdvScene.png").Length, n => n > mapShots, "the game-over button to lead back to the map");
         game.WaitForEvent("Battle_Finished");
 
         // A scene change lets go of the textures only the scenes that went drew: the hubs' at the battle, the battle's
@@ -127,16 +111,16 @@ public sealed class WindowTourTests : IDisposable
         Assert.True(TexturesLetGo(game.LogLines(), "AdvScene+UiScene") > 0, "The map after the battle let go of no texture of the battle.");
 
         // F11 makes the window cover the screen; Alt+Enter brings it back to its size.
-        var display = XInput.Run("getdisplaygeometry").Trim();
-        XInput.Key("F11");
+        var display = game!.X.Run("getdisplaygeometry").Trim();
+        game!.Key("F11");
         game.WaitFor(game.Geometry, g => $"{g.Width} {g.Height}" == display, "the window to go fullscreen");
-        XInput.Key("alt+Return");
+        game!.Key("alt+Return");
         game.WaitFor(game.Geometry, g => g.Width == WindowWidth && g.Height == WindowHeight, "the window to leave fullscreen");
 
         // Closing the window quits cleanly, and the window's size and place are kept for the next start.
-        XInput.Run("windowmove", game.Window.ToString(), "150", "120");
+        game!.X.Run("windowmove", game.Window.ToString(), "150", "120");
         var before = game.WaitFor(game.Geometry, g => g.X == 150 && g.Y == 120, "the window to move");
-        XInput.RequestClose(game.Window);
+        game!.X.RequestClose(game.Window);
         Assert.True(game.WaitForExit(15), "The program did not quit when its window was closed.\n" + game.Tail());
         Assert.Equal(0, game.ExitCode);
         using var settings = JsonDocument.Parse(File.ReadAllText(Path.Combine(dataDir, "window.json")));
@@ -163,7 +147,7 @@ public sealed class WindowTourTests : IDisposable
     public void Second_start_on_the_same_data_folder_says_so_and_exits_cleanly()
     {
         game = GameProcess.Start(dataDir, Path.Combine(dataDir, "shots"));
-        using var second = GameProcess.StartRaw(dataDir, null);
+        using var second = GameProcess.StartRaw(dataDir, null, game.Display.Name);
         var said = second.StandardOutput.ReadToEndAsync();
         if (!second.WaitForExit(20000))
         {
@@ -179,11 +163,10 @@ public sealed class WindowTourTests : IDisposable
     public void Dispose()
     {
         game?.Dispose();
-        layout.Dispose();
         DataFolder.Remove(dataDir);
     }
 
-    private void Click(string scene, string node) => game!.Click(layout.Centre(scene, node));
+    private void Click(string node) => game!.ClickNode(node);
 
     /// <summary>The textures let go at the last change to exactly these scenes, from the program's log.</summary>
     private static int TexturesLetGo(string log, string scenes)
@@ -199,22 +182,28 @@ public sealed class WindowTourTests : IDisposable
     {
         var a = game!.ToScreen(canvas + new Vector2(-200, 14));
         var b = game!.ToScreen(canvas + new Vector2(-120, -14));
-        return ScreenCapture.Take().MeanBrightness((int)a.X, (int)a.Y, (int)b.X, (int)b.Y);
+        return game!.Screen().MeanBrightness((int)a.X, (int)a.Y, (int)b.X, (int)b.Y);
     }
 
+    /// <summary>Waits until the screen shows the canvas drawn between empty bars (a new size is drawn a frame or more later), and keeps the picture.</summary>
     private void AssertDrawnAndLetterboxed()
     {
         var (x, y, w, h) = game!.Geometry();
         var scale = MathF.Min(w / 1280f, h / 720f);
         var bar = (int)((h - 720 * scale) / 2f);
         Assert.True(bar > 40, "The test window should be taller than 16:9.");
-        var screen = ScreenCapture.Take();
-        screen.SavePng(Path.Combine(screens!, $"window-{++captures:00}.png"), x, y, w, h);
-        Assert.True(screen.BlackShare(x, y, x + w, y + bar - 2) > 0.98, "The bar above the canvas is not empty.");
-        Assert.True(screen.BlackShare(x, y + h - bar + 2, x + w, y + h) > 0.98, "The bar below the canvas is not empty.");
-        var colours = screen.DistinctColours(x, y + bar + 2, x + w, y + h - bar - 2);
-        Assert.True(colours > 16, $"The canvas looks blank ({colours} colours).");
-        Assert.True(screen.BlackShare(x, y + bar + 2, x + w, y + h - bar - 2) < 0.5, "The canvas is mostly black.");
+        ScreenCapture? screen = null;
+        game.WaitFor(() =>
+        {
+            screen = game.Screen();
+            var colours = screen.DistinctColours(x, y + bar + 2, x + w, y + h - bar - 2);
+            return screen.BlackShare(x, y, x + w, y + bar - 2) <= 0.98 ? "the bar above the canvas is not empty"
+                : screen.BlackShare(x, y + h - bar + 2, x + w, y + h) <= 0.98 ? "the bar below the canvas is not empty"
+                : colours <= 16 ? $"the canvas looks blank ({colours} colours)"
+                : screen.BlackShare(x, y + bar + 2, x + w, y + h - bar - 2) >= 0.5 ? "the canvas is mostly black"
+                : "";
+        }, problem => problem.Length == 0, "the canvas drawn between empty bars", 20);
+        screen!.SavePng(Path.Combine(screens!, $"window-{++captures:00}.png"), x, y, w, h);
     }
 
     private bool AccountExists(string name)

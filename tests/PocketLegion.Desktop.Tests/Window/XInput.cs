@@ -3,13 +3,17 @@ using System.Runtime.InteropServices;
 
 namespace PocketLegion.Desktop.Tests.Window;
 
-/// <summary>Real pointer and key events through the X server (xdotool, which uses XTEST), and the window manager's close request.</summary>
-public static unsafe class XInput
+/// <summary>
+/// Real pointer and key events on one X display (xdotool, which uses XTEST), and the window manager's close request.
+/// Each call returns once the server has taken the event; <see cref="GameProcess"/> then waits for the program's frames.
+/// </summary>
+public sealed unsafe class XInput(string display)
 {
-    /// <summary>Runs xdotool and returns what it printed.</summary>
-    public static string Run(params string[] args)
+    /// <summary>Runs xdotool on the display and returns what it printed.</summary>
+    public string Run(params string[] args)
     {
         var psi = new ProcessStartInfo("xdotool", args) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        psi.Environment["DISPLAY"] = display;
         Process p;
         try
         {
@@ -21,54 +25,28 @@ public static unsafe class XInput
         }
         using (p)
         {
+            var errors = p.StandardError.ReadToEndAsync();
             var output = p.StandardOutput.ReadToEnd();
-            var errors = p.StandardError.ReadToEnd();
             p.WaitForExit();
             if (p.ExitCode != 0 && args[0] != "search")
             {
-                throw new InvalidOperationException($"xdotool {string.Join(' ', args)} failed: {errors}");
+                throw new InvalidOperationException($"xdotool {string.Join(' ', args)} on {display} failed: {errors.Result}");
             }
             return output;
         }
     }
 
-    public static void MoveTo(Vector2 screen) => Run("mousemove", ((int)MathF.Round(screen.X)).ToString(), ((int)MathF.Round(screen.Y)).ToString());
-
-    /// <summary>A left click held for a few frames, so the program sees both the press and the release.</summary>
-    public static void Click(Vector2 screen)
-    {
-        MoveTo(screen);
-        Thread.Sleep(120);
-        Run("mousedown", "1");
-        Thread.Sleep(120);
-        Run("mouseup", "1");
-        Thread.Sleep(200);
-    }
-
-    /// <summary>A key or chord ("ctrl+a", "Escape") held down for a few frames.</summary>
-    public static void Key(string chord)
-    {
-        Run("keydown", chord);
-        Thread.Sleep(120);
-        Run("keyup", chord);
-        Thread.Sleep(150);
-    }
-
-    public static void Type(string text)
-    {
-        Run("type", "--delay", "70", text);
-        Thread.Sleep(200);
-    }
+    public void MoveTo(Vector2 screen) => Run("mousemove", ((int)MathF.Round(screen.X)).ToString(), ((int)MathF.Round(screen.Y)).ToString());
 
     /// <summary>Asks the window to close, as a window manager's close button does (WM_DELETE_WINDOW).</summary>
-    public static void RequestClose(long window)
+    public void RequestClose(long window)
     {
-        var display = XOpenDisplay(null);
-        Assert.True(display != 0, "The X display cannot be opened");
+        var connection = XOpenDisplay(display);
+        Assert.True(connection != 0, $"The X display {display} cannot be opened");
         try
         {
-            var protocols = XInternAtom(display, "WM_PROTOCOLS", 0);
-            var delete = XInternAtom(display, "WM_DELETE_WINDOW", 0);
+            var protocols = XInternAtom(connection, "WM_PROTOCOLS", 0);
+            var delete = XInternAtom(connection, "WM_DELETE_WINDOW", 0);
             // XClientMessageEvent inside a 24-long XEvent: type, serial, send_event, display, window, message_type, format, data.
             var e = stackalloc long[24];
             for (var i = 0; i < 24; i++)
@@ -76,17 +54,17 @@ public static unsafe class XInput
                 e[i] = 0;
             }
             *(int*)e = 33;
-            e[3] = display;
+            e[3] = connection;
             e[4] = window;
             e[5] = protocols;
             *(int*)(e + 6) = 32;
             e[7] = delete;
-            XSendEvent(display, window, 0, 0, e);
-            XFlush(display);
+            XSendEvent(connection, window, 0, 0, e);
+            XFlush(connection);
         }
         finally
         {
-            XCloseDisplay(display);
+            XCloseDisplay(connection);
         }
     }
 
