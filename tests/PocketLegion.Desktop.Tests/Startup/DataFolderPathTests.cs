@@ -7,6 +7,7 @@ namespace PocketLegion.Desktop.Tests.Startup;
 /// leads to, refuses a link in the place of one of its files, and names the real cause of a path it cannot reach.
 /// </summary>
 [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+[Collection(nameof(DataFolderPathTests))]
 public sealed class DataFolderPathTests : IDisposable
 {
     private static readonly UnixFileMode OpenFile = (UnixFileMode)Convert.ToInt32("644", 8);

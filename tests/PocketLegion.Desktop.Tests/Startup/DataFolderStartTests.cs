@@ -10,6 +10,7 @@ namespace PocketLegion.Desktop.Tests.Startup;
 /// log line where the game can do without the file.
 /// </summary>
 [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+[Collection(nameof(DataFolderStartTests))]
 public sealed class DataFolderStartTests : IDisposable
 {
     private readonly string dataDir = Path.Combine(Path.GetTempPath(), "pl-start-" + Guid.NewGuid().ToString("N"));

@@ -7,6 +7,7 @@ namespace PocketLegion.Desktop.Tests.Startup;
 /// The real program with a damaged file, or a folder or file in the wrong place, where the game can do without it:
 /// the window opens and plays, and a log line says what was wrong. F12 pictures are named by date and time.
 /// </summary>
+[Collection(nameof(PlaysOnTests))]
 public sealed class PlaysOnTests : IDisposable
 {
     private readonly string dataDir = Path.Combine(Path.GetTempPath(), "pl-plays-on-" + Guid.NewGuid().ToString("N"));

@@ -1,5 +1,4 @@
 using PocketLegion.Desktop.Tests.Drawing.Audits;
-using PocketLegion.Headless;
 
 namespace PocketLegion.Desktop.Tests.Window;
 
@@ -9,6 +8,7 @@ namespace PocketLegion.Desktop.Tests.Window;
 /// artifacts/window-test/before-after/27a-NN-name-TAG.png with the tag from POCKET_LEGION_PICTURES. The walk uses
 /// only buttons that stand in the same place in both builds, and keys elsewhere, so one walk serves both.
 /// </summary>
+[Collection(nameof(BeforeAfterPictures))]
 public sealed class BeforeAfterPictures : IDisposable
 {
     private readonly List<string> dataDirs = new();
@@ -123,11 +123,7 @@ public sealed class BeforeAfterPictures : IDisposable
         dataDirs.Add(dir);
         if (profile != null)
         {
-            // A run of the harness ends the one before it: the layout map is made again after.
-            using (var prepare = HeadlessGame.Start(new HeadlessOptions { DataDir = dir }))
-            {
-                profile(prepare.Profile);
-            }
+            PreparedProfile.Write(dir, profile);
         }
         Directory.CreateDirectory(Path.Combine(dir, "shots"));
         game = GameProcess.Start(dir, Path.Combine(dir, "shots"));

@@ -8,6 +8,7 @@ namespace PocketLegion.Desktop.Tests.Window;
 /// daily goals: each step waits for the profile to show it and is saved as a picture under
 /// artifacts/window-test/collection-goals-volume/ for a person to look at.
 /// </summary>
+[Collection(nameof(CollectionGoalsVolumeWindowTests))]
 public sealed class CollectionGoalsVolumeWindowTests : IDisposable
 {
     private readonly string dataDir = Path.Combine(Path.GetTempPath(), "pocket-legion-collection-" + Guid.NewGuid().ToString("N"));

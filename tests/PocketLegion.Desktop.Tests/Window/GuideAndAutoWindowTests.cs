@@ -9,6 +9,7 @@ namespace PocketLegion.Desktop.Tests.Window;
 /// settings' guide row, the challenge panel's Auto verdict and a battle that Auto plays. Each step is kept as a
 /// picture under artifacts/window-test/guide-auto/.
 /// </summary>
+[Collection(nameof(GuideAndAutoWindowTests))]
 public sealed class GuideAndAutoWindowTests : IDisposable
 {
     private readonly string dataDir = DataFolder.New("guide");

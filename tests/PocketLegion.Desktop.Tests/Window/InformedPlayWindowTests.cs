@@ -9,6 +9,7 @@ namespace PocketLegion.Desktop.Tests.Window;
 /// stars and counting rewards, the battle summary, the top bar counting a purchase, the defeat's hint, and the
 /// campaign's end with the map's invitation after it. Each is kept as a screenshot under artifacts/informed-play.
 /// </summary>
+[Collection(nameof(InformedPlayWindowTests))]
 public sealed class InformedPlayWindowTests : IDisposable
 {
     private readonly string dataDir = DataFolder.New("informed");

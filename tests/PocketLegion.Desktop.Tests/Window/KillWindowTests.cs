@@ -12,6 +12,7 @@ namespace PocketLegion.Desktop.Tests.Window;
 /// POCKET_LEGION_KILLS sets the number of kills (a few by default, to keep the suite short).
 /// </summary>
 [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+[Collection(nameof(KillWindowTests))]
 public sealed class KillWindowTests : IDisposable
 {
     private const int DefaultKills = 4;

@@ -2,8 +2,9 @@ namespace PocketLegion.Desktop.Tests.Window;
 
 /// <summary>
 /// The real program on a machine set to German, then to Spanish: the first start follows the system's language, and
-/// the map and the hero roster are saved to artifacts/window-test as "language-de-AdvScene.png" and the like.
+/// the map and the hero roster are saved to artifacts/window-test/language as "language-de-AdvScene.png" and the like.
 /// </summary>
+[Collection(nameof(LanguageWindowTests))]
 public sealed class LanguageWindowTests : IDisposable
 {
     private readonly List<string> dataDirs = new();
@@ -12,7 +13,7 @@ public sealed class LanguageWindowTests : IDisposable
     [WindowFact]
     public void A_first_start_on_a_german_or_spanish_system_shows_the_map_and_the_roster_in_that_language()
     {
-        var artifacts = RepoPaths.Artifacts("window-test");
+        var artifacts = RepoPaths.Artifacts(Path.Combine("window-test", "language"));
         foreach (var (code, name) in new[] { ("de", "Deutsch"), ("es", "Español") })
         {
             var dataDir = DataFolder.New("language");

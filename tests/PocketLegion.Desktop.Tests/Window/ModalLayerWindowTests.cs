@@ -4,6 +4,7 @@ namespace PocketLegion.Desktop.Tests.Window;
 /// In the real window a hub scene's modal panel lies over the overlay's top and bottom bars: they are drawn dimmed
 /// under its cover, as under the shop, and bright again once it closes.
 /// </summary>
+[Collection(nameof(ModalLayerWindowTests))]
 public sealed class ModalLayerWindowTests : IDisposable
 {
     private readonly string dataDir = DataFolder.New("layers");

@@ -7,6 +7,7 @@ namespace PocketLegion.Desktop.Tests.Window;
 /// escape code, no forged line. A pad-script line far too long is refused with one line, and play goes on.
 /// </summary>
 [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+[Collection(nameof(OutsideTextLogTests))]
 public sealed class OutsideTextLogTests : IDisposable
 {
     private const string Escapes = "\u001b[31mRed\u0007\r[Error] forged";

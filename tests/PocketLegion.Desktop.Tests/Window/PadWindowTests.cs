@@ -8,6 +8,7 @@ namespace PocketLegion.Desktop.Tests.Window;
 /// (POCKET_LEGION_PAD_SCRIPT), through the same calls. The game is then quit from its settings and started again, and
 /// the battle is still in the profile.
 /// </summary>
+[Collection(nameof(PadWindowTests))]
 public sealed class PadWindowTests : IDisposable
 {
     private const int Width = 1280;

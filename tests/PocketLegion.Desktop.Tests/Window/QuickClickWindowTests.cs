@@ -4,6 +4,7 @@ namespace PocketLegion.Desktop.Tests.Window;
 /// A click whose press and release reach the window together, between two frames (xdotool sends both at once, with no
 /// hold), is a click: the windowing library keeps only the button's state at each frame and would see nothing of it.
 /// </summary>
+[Collection(nameof(QuickClickWindowTests))]
 public sealed class QuickClickWindowTests : IDisposable
 {
     private readonly string dataDir = DataFolder.New("quick-clicks");

@@ -6,6 +6,7 @@ namespace PocketLegion.Desktop.Tests.Window;
 /// file and folder of the data folder is then for its owner only, those of an earlier version tightened at start.
 /// </summary>
 [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+[Collection(nameof(SaveNoticeWindowTests))]
 public sealed class SaveNoticeWindowTests : IDisposable
 {
     private readonly string dataDir = DataFolder.New("readonly");

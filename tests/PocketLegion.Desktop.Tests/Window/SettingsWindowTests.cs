@@ -7,6 +7,7 @@ namespace PocketLegion.Desktop.Tests.Window;
 /// profile keeps the flag) and put the window in and out of fullscreen, Esc closes panels one at a time, and "Quit"
 /// ends the program after its confirmation.
 /// </summary>
+[Collection(nameof(SettingsWindowTests))]
 public sealed class SettingsWindowTests : IDisposable
 {
     private readonly string dataDir = DataFolder.New("settings");

@@ -9,6 +9,7 @@ namespace PocketLegion.Desktop.Tests.Window;
 /// the runtime its package carries, from the package's own folder, keeps its files in the platform's data folder, and
 /// the package holds its read-me, launcher, icons and licences.
 /// </summary>
+[Collection(nameof(ShippedProgramTests))]
 public sealed class ShippedProgramTests : IDisposable
 {
     private static readonly string Version = typeof(ShippedProgramTests).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion;

@@ -7,6 +7,7 @@ namespace PocketLegion.Desktop.Tests.Window;
 /// state; each is saved as a picture under artifacts/window-test/states/ ("NN-scene-state.png") for a person to look at,
 /// and each must show a drawn canvas. The window keeps its minimum size, and its console hears no information lines.
 /// </summary>
+[Collection(nameof(WindowStatesTests))]
 public sealed class WindowStatesTests : IDisposable
 {
     private readonly string dataDir = Path.Combine(Path.GetTempPath(), "pocket-legion-states-" + Guid.NewGuid().ToString("N"));

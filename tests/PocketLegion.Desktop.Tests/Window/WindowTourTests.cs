@@ -6,8 +6,10 @@ namespace PocketLegion.Desktop.Tests.Window;
 /// <summary>
 /// The real Release program in a real window, driven with real pointer and key events: frames are drawn, clicks reach
 /// buttons through the letterbox of a window that is not 16:9, typing and the clipboard reach input fields, the host's
-/// sheet takes its clicks, and every scene is reached with the mouse. A screenshot of each scene is kept under artifacts/.
+/// sheet takes its clicks, and every scene is reached with the mouse. A screenshot of each scene is kept under
+/// artifacts/window-test/tour/.
 /// </summary>
+[Collection(nameof(WindowTourTests))]
 public sealed class WindowTourTests : IDisposable
 {
     private const int WindowWidth = 1000;
@@ -17,11 +19,13 @@ public sealed class WindowTourTests : IDisposable
     private GameProcess? game;
     private int captures;
     private string? screens;
+    private string? tourShots;
 
     [WindowFact]
     public void Tour_of_every_scene_with_mouse_and_keyboard()
     {
-        var shots = RepoPaths.Artifacts("window-test");
+        // The program's pictures go to the test's own folder (window tests run side by side); they are kept at the end.
+        var shots = tourShots = Path.Combine(dataDir, "shots");
         screens = RepoPaths.Artifacts("window-test-screen");
         game = GameProcess.Start(dataDir, shots);
         game.WaitForScene("StartScene");
@@ -163,6 +167,14 @@ public sealed class WindowTourTests : IDisposable
     public void Dispose()
     {
         game?.Dispose();
+        if (tourShots != null && Directory.Exists(tourShots))
+        {
+            var kept = RepoPaths.Artifacts(Path.Combine("window-test", "tour"));
+            foreach (var picture in Directory.GetFiles(tourShots, "*.png"))
+            {
+                File.Copy(picture, Path.Combine(kept, Path.GetFileName(picture)), true);
+            }
+        }
         DataFolder.Remove(dataDir);
     }
 
