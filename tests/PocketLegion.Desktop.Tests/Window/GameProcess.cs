@@ -405,10 +405,11 @@ public sealed class GameProcess : IDisposable
 
     public bool WaitForExit(double seconds) => process.WaitForExit(TimeSpan.FromSeconds(seconds));
 
+    /// <summary>The program's last lines (its log file's, which holds the console's too), for a failure's message.</summary>
     public string Tail()
     {
-        var text = Output;
-        return text.Length > 4000 ? text[^4000..] : text;
+        var text = LogLines();
+        return "The program's last lines:\n" + (text.Length > 4000 ? text[^4000..] : text);
     }
 
     public void Dispose()

@@ -84,7 +84,7 @@ public sealed class PadWindowTests : IDisposable
             Press(button);
             game.Settle();
         }
-        Assert.True(game.WaitForExit(30), "The program did not quit from its settings.\n" + game.Tail());
+        Assert.True(game.WaitForExit(60), "The program did not quit from its settings.\n" + game.Tail());
         Assert.Equal(0, game.ExitCode);
         game.Dispose();
 

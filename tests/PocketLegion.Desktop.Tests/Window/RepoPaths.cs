@@ -12,14 +12,18 @@ public static class RepoPaths
     {
         get
         {
-            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            // Above the test build; for a tool built elsewhere, above the folder it runs in.
+            foreach (var start in new[] { AppContext.BaseDirectory, Environment.CurrentDirectory })
             {
-                if (File.Exists(Path.Combine(dir.FullName, "PocketLegion.sln")))
+                for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
                 {
-                    return dir.FullName;
+                    if (File.Exists(Path.Combine(dir.FullName, "PocketLegion.sln")))
+                    {
+                        return dir.FullName;
+                    }
                 }
             }
-            throw new InvalidOperationException("The repository (PocketLegion.sln) is not above " + AppContext.BaseDirectory);
+            throw new InvalidOperationException($"The repository (PocketLegion.sln) is neither above {AppContext.BaseDirectory} nor above {Environment.CurrentDirectory}");
         }
     }
 

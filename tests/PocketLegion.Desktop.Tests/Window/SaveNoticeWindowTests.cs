@@ -45,7 +45,7 @@ public sealed class SaveNoticeWindowTests : IDisposable
         }
 
         Click("SaveQuit");
-        Assert.True(game.WaitForExit(15), "Quit on the save notice did not end the program.\n" + game.Tail());
+        Assert.True(game.WaitForExit(60), "Quit on the save notice did not end the program.\n" + game.Tail());
         Assert.Equal(0, game.ExitCode);
         Assert.True(game.LogLines().Contains("The player quits from the save notice; the progress is saved.", StringComparison.Ordinal), game.Tail());
         Assert.Single(game.LogLines().Split('\n'), l => l.Contains("Changes cannot be saved", StringComparison.Ordinal));

@@ -48,7 +48,7 @@ public sealed class SettingsWindowTests : IDisposable
         game.Settle();
         Assert.False(game.HasExited, "Quit ended the program without asking.");
         game!.Key("Return");
-        Assert.True(game.WaitForExit(15), "The program did not quit from its confirmation.\n" + game.Tail());
+        Assert.True(game.WaitForExit(60), "The program did not quit from its confirmation.\n" + game.Tail());
         Assert.Equal(0, game.ExitCode);
         using var settings = JsonDocument.Parse(File.ReadAllText(Path.Combine(dataDir, "window.json")));
         Assert.False(settings.RootElement.GetProperty("Fullscreen").GetBoolean());

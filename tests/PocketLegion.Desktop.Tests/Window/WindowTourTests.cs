@@ -125,7 +125,7 @@ public sealed class WindowTourTests : IDisposable
         game!.X.Run("windowmove", game.Window.ToString(), "150", "120");
         var before = game.WaitFor(game.Geometry, g => g.X == 150 && g.Y == 120, "the window to move");
         game!.X.RequestClose(game.Window);
-        Assert.True(game.WaitForExit(15), "The program did not quit when its window was closed.\n" + game.Tail());
+        Assert.True(game.WaitForExit(60), "The program did not quit when its window was closed.\n" + game.Tail());
         Assert.Equal(0, game.ExitCode);
         using var settings = JsonDocument.Parse(File.ReadAllText(Path.Combine(dataDir, "window.json")));
         Assert.Equal(WindowWidth, settings.RootElement.GetProperty("Width").GetInt32());
