@@ -257,18 +257,25 @@ public sealed class World : IDisposable
 
     public void Dispose()
     {
+        // The destroy steps of its behaviours run in this world; the thread then runs the one it ran before, or none.
         var before = running;
         running = this;
-        foreach (var scene in Scenes.AllScenes().ToArray())
+        try
         {
-            foreach (var root in scene.Roots.ToArray())
+            foreach (var scene in Scenes.AllScenes().ToArray())
             {
-                root.Destroy();
+                foreach (var root in scene.Roots.ToArray())
+                {
+                    root.Destroy();
+                }
             }
+            Sequences.Clear();
+            Audio.Dispose();
         }
-        Sequences.Clear();
-        Audio.Dispose();
-        running = before == this ? null : before;
+        finally
+        {
+            running = before == this ? null : before;
+        }
     }
 
     internal void Attach(Component component)

@@ -38,11 +38,14 @@ internal static class Play
             AssetsDir = options?.AssetsDir,
             Network = options?.Network ?? true,
         });
-        Folders.Add(folder);
+        lock (Folders)
+        {
+            Folders.Add(folder);
+        }
         return game;
     }
 
-    /// <summary>Data folders of restarted runs, removed when the test process ends.</summary>
+    /// <summary>Data folders of restarted runs (tests on many threads add to it), removed when the test process ends.</summary>
     private static readonly List<string> Folders = CleanUpAtExit();
 
     private static List<string> CleanUpAtExit()
@@ -50,15 +53,18 @@ internal static class Play
         var list = new List<string>();
         AppDomain.CurrentDomain.ProcessExit += (_, _) =>
         {
-            foreach (var f in list)
+            lock (list)
             {
-                try
+                foreach (var f in list)
                 {
-                    Directory.Delete(f, true);
-                }
-                catch (IOException)
-                {
-                    // A leftover temporary folder is harmless.
+                    try
+                    {
+                        Directory.Delete(f, true);
+                    }
+                    catch (IOException)
+                    {
+                        // A leftover temporary folder is harmless.
+                    }
                 }
             }
         };

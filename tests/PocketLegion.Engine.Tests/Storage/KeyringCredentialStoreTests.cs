@@ -5,6 +5,7 @@ using PocketLegion.Engine.Storage;
 namespace PocketLegion.Engine.Tests.Storage;
 
 /// <summary>Passwords go to the desktop keyring where one runs, else to the owner-only file; one log line says which.</summary>
+[Collection(SessionBusVariable.Name)]
 public sealed class KeyringCredentialStoreTests
 {
     private const string App = "Engine Tests";
