@@ -15,8 +15,7 @@ public sealed class MonkeyTests
     public void A_hundred_thousand_random_presses_keep_the_profile_sound()
     {
         var random = new Random(2026);
-        using var folder = new MemoryBackedFolder();
-        using var game = HeadlessGame.Start(new HeadlessOptions { Seed = 2026, DataDir = folder.Path });
+        using var game = HeadlessGame.Start(new HeadlessOptions { Seed = 2026 });
         var presses = 0;
         for (var step = 0; presses < Presses; step++)
         {
