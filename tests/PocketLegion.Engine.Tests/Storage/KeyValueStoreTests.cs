@@ -98,6 +98,21 @@ public sealed class KeyValueStoreTests
         release.Join();
     }
 
+    /// <summary>
+    /// The crash child built beside the tests, started through its own launcher where there is one (sooner than
+    /// through "dotnet"), its standard output read by the test.
+    /// </summary>
+    private static Process StartChild(string mode, string file)
+    {
+        var dll = Path.Combine(AppContext.BaseDirectory, "PocketLegion.CrashChild.dll");
+        Assert.True(File.Exists(dll), $"the crash child is built beside the tests ({dll})");
+        var launcher = Path.Combine(AppContext.BaseDirectory, "PocketLegion.CrashChild" + (OperatingSystem.IsWindows() ? ".exe" : ""));
+        var start = File.Exists(launcher) ? new ProcessStartInfo(launcher, [mode, file]) : new ProcessStartInfo("dotnet", [dll, mode, file]);
+        start.RedirectStandardOutput = true;
+        start.UseShellExecute = false;
+        return Process.Start(start)!;
+    }
+
     /// <summary>Another process's hold on the file: an exclusive lock taken by a write and kept until disposed.</summary>
     private static Microsoft.Data.Sqlite.SqliteConnection Hold(string file)
     {
@@ -114,17 +129,10 @@ public sealed class KeyValueStoreTests
     {
         using var folder = new TempFolder();
         var file = folder.File("profile.db");
-        var child = Path.Combine(AppContext.BaseDirectory, "PocketLegion.CrashChild.dll");
-        Assert.True(File.Exists(child), $"the crash child is built beside the tests ({child})");
-
         var confirmed = -1;
         for (var run = 0; run < 3; run++)
         {
-            using var process = Process.Start(new ProcessStartInfo("dotnet", [child, "write", file])
-            {
-                RedirectStandardOutput = true,
-                UseShellExecute = false,
-            })!;
+            using var process = StartChild("write", file);
             var stopAfter = confirmed + 20 + run * 15;
             while (process.StandardOutput.ReadLine() is { } line)
             {
@@ -151,16 +159,11 @@ public sealed class KeyValueStoreTests
     {
         using var folder = new TempFolder();
         var file = folder.File("profile.db");
-        var child = Path.Combine(AppContext.BaseDirectory, "PocketLegion.CrashChild.dll");
         var random = new Random(17);
         var confirmed = 0;
         for (var run = 0; run < 12; run++)
         {
-            using var process = Process.Start(new ProcessStartInfo("dotnet", [child, "batch", file])
-            {
-                RedirectStandardOutput = true,
-                UseShellExecute = false,
-            })!;
+            using var process = StartChild("batch", file);
             var rounds = 0;
             var stopAfter = 5 + random.Next(30);
             while (process.StandardOutput.ReadLine() is { } line)
