@@ -13,12 +13,15 @@ internal static class MemoryBackedTemp
 {
     private const string SharedMemory = "/dev/shm";
 
+    /// <summary>Room the tests' files need at most, with a wide margin; a smaller memory folder (a container's) is not used.</summary>
+    private const long NeededBytes = 512L << 20;
+
 #pragma warning disable CA2255 // Set before any test asks for a temporary folder, once for the whole test process.
     [ModuleInitializer]
 #pragma warning restore CA2255
     internal static void Use()
     {
-        if (!OperatingSystem.IsLinux() || !Directory.Exists(SharedMemory))
+        if (!OperatingSystem.IsLinux() || !Directory.Exists(SharedMemory) || new DriveInfo(SharedMemory).AvailableFreeSpace < NeededBytes)
         {
             return;
         }
