@@ -1,6 +1,7 @@
 using PocketLegion.Desktop.Audio;
 using PocketLegion.Desktop.Drawing;
 using PocketLegion.Desktop.Host;
+using PocketLegion.Desktop.Input;
 using PocketLegion.Desktop.Startup;
 using PocketLegion.Desktop.Window;
 using PocketLegion.Engine.Platform;
@@ -8,12 +9,9 @@ using PocketLegion.Engine.Storage;
 
 namespace PocketLegion.Desktop;
 
-/// <summary>The desktop program: one window, the game's world, and the frame loop.</summary>
+/// <summary>The desktop program: the start-up checks, then the window, the game's world and the frame loop wired together.</summary>
 public static class Program
 {
-    /// <summary>Longest frame the game is told of; longer stalls (a dragged window) are cut to this.</summary>
-    public const double MaxFrameSeconds = 0.1;
-
     /// <summary>The data folder's files that the stores open at start; each is looked at before any is opened.</summary>
     private static readonly string[] StoreFiles = ["profile.db", "profile.db-wal", "profile.db-shm", "accounts.db", "credentials.json"];
 
@@ -108,7 +106,40 @@ public static class Program
         var audio = audioOpen.GetAwaiter().GetResult();
         var (host, openedProfile) = stores.GetAwaiter().GetResult();
         using var profile = openedProfile;
-        using var world = PocketLegionGame.NewWorld(new WorldServices
+        using var world = NewWorld(dataFolder, log, clock, profile, network, host, audio, window);
+        host.NameProduct = id => ShopPacks.Describe(world, id);
+        host.NameOfKey = key => ShopPacks.NameOf(world, key);
+        host.Translate = DesktopHost.GameText;
+        window.SetIcon(world.Resources.LoadPicture("Image/ui/app_icon"));
+
+        var font = new FontBook(atlas.GetAwaiter().GetResult(), fontFile, fallbackFile, log);
+        using var renderer = new SceneRenderer(world, new TextureCache(log), font);
+        using var fontOwner = font;
+        var input = new InputPump(world, host, new WindowDevices(log), renderer.CaretIndexAt);
+        var screen = new WindowScreen(world, window, renderer, host, input, new PlayerScreenshots(shots, log), log);
+        var loop = new FrameLoop(world, host, input, screen)
+        {
+            AfterStep = played =>
+            {
+                profile.BackUpWhenDue(played, clock.Now);
+                profile.SettleWhenDue(played);
+            },
+            Stats = new FrameStats(log),
+            // Off unless the benchmark runner asks (POCKET_LEGION_BENCH=1); then it times frames and closes when done.
+            Bench = BenchProbe.FromEnvironment(world.Scenes.LoadScene),
+        };
+        loop.Run();
+        host.Drain();
+        // A clean exit tries once more what the disk refused during play.
+        world.RetrySaves();
+        log.Info($"{PocketLegionGame.Title} closes.");
+    }
+
+    /// <summary>The game's world on this desktop, with the stores, the host and the devices opened for it.</summary>
+    private static World NewWorld(string dataFolder, DevLog log, SystemClock clock, IKeyValueStore profile, SystemNetworkReachability network,
+        DesktopHost host, IAudioBackend audio, GameWindow window)
+    {
+        return PocketLegionGame.NewWorld(new WorldServices
         {
             Clock = clock,
             Random = new SeededRandom(),
@@ -122,68 +153,6 @@ public static class Program
             AssetsRoot = PocketLegionGame.AssetsFolder,
             SystemLanguage = UserLanguage.Read(),
         });
-        host.NameProduct = id => ShopPacks.Describe(world, id);
-        host.NameOfKey = key => ShopPacks.NameOf(world, key);
-        host.Translate = DesktopHost.GameText;
-        window.SetIcon(world.Resources.LoadPicture("Image/ui/app_icon"));
-
-        var font = new FontBook(atlas.GetAwaiter().GetResult(), fontFile, fallbackFile, log);
-        using var renderer = new SceneRenderer(world, new TextureCache(log), font);
-        using var fontOwner = font;
-        var input = new InputPump(world, renderer, log);
-        var screenshots = new ScreenshotHook(log);
-        var playerShots = new PlayerScreenshots(shots, log);
-        var stats = new FrameStats(log);
-        var sheetPanel = world.Resources.LoadPicture("Image/ui/panel");
-        var sheetConfirm = world.Resources.LoadPicture("Image/ui/button_green");
-        var sheetCancel = world.Resources.LoadPicture("Image/ui/button_red");
-        // The host's sheet is drawn over whatever scene shows.
-        renderer.Textures.Keep(sheetPanel);
-        renderer.Textures.Keep(sheetConfirm);
-        renderer.Textures.Keep(sheetCancel);
-
-        // Off unless the benchmark runner asks (POCKET_LEGION_BENCH=1); then it times frames and closes when done.
-        var bench = BenchProbe.FromEnvironment(world.Scenes.LoadScene);
-        var played = System.Diagnostics.Stopwatch.StartNew();
-        while (!window.ShouldClose && bench?.Done != true)
-        {
-            bench?.BeginFrame();
-            stats.BeginWork();
-            var dt = Math.Clamp(window.BeginFrame(), 0.0, MaxFrameSeconds);
-            var sheet = host.Sheet;
-            input.Pump(window.Box, sheet != null);
-            if (sheet != null)
-            {
-                HandleSheet(host, sheet, input.Pointer, input.PadSheetChoice, input.MissedClicks > 0);
-            }
-            host.Update(world);
-            world.Tick(dt);
-            profile.BackUpWhenDue(played.Elapsed, clock.Now);
-            profile.SettleWhenDue(played.Elapsed);
-            if (window.Visible)
-            {
-                window.BeginCanvas();
-                renderer.Draw((float)dt);
-                host.Sheet?.Draw(font, renderer.Textures, sheetPanel, sheetConfirm, sheetCancel, input.Pointer, Raylib.IsMouseButtonDown(MouseButton.Left));
-                window.EndCanvas();
-                screenshots.BeforePresent(world, window);
-                window.Present();
-                input.AfterPoll();
-                playerShots.AfterPresent(clock.Now);
-            }
-            else
-            {
-                window.PresentNothing();
-                input.AfterPoll();
-            }
-            stats.EndWork();
-            bench?.EndFrame();
-            window.WaitForNextFrame();
-        }
-        host.Drain();
-        // A clean exit tries once more what the disk refused during play.
-        world.RetrySaves();
-        log.Info($"{PocketLegionGame.Title} closes.");
     }
 
     /// <summary>The data folder's "screenshots"; the data folder itself when that cannot be made (a file in its place).</summary>
@@ -219,33 +188,6 @@ public static class Program
         }
         profile.BackUpWhenDue(TimeSpan.Zero, clock.Now);
         return profile;
-    }
-
-    private static void HandleSheet(DesktopHost host, HostSheet sheet, Vector2 pointer, bool? padChoice, bool quickClick)
-    {
-        if (padChoice is { } chosen)
-        {
-            host.Choose(chosen);
-        }
-        else if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))
-        {
-            host.Choose(true);
-        }
-        else if (Raylib.IsKeyPressed(KeyboardKey.Escape))
-        {
-            host.Choose(false);
-        }
-        else if (Raylib.IsMouseButtonReleased(MouseButton.Left) || quickClick)
-        {
-            if (HostSheet.Over(sheet.ConfirmAt, pointer))
-            {
-                host.Choose(true);
-            }
-            else if (!sheet.OneButton && HostSheet.Over(HostSheet.CancelCentre, pointer))
-            {
-                host.Choose(false);
-            }
-        }
     }
 
     /// <summary>The game's font from the assets, else a system font.</summary>

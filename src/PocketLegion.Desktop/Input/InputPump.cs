@@ -1,15 +1,16 @@
 using System.Text;
-using PocketLegion.Desktop.Drawing;
-using PocketLegion.Desktop.Input;
+using PocketLegion.Desktop.Host;
+using PocketLegion.Desktop.Window;
 using PocketLegion.Engine.Input;
 
-namespace PocketLegion.Desktop.Window;
+namespace PocketLegion.Desktop.Input;
 
 /// <summary>
-/// Turns the window's mouse, keyboard and game pads into the world's input, in canvas units: pointer moves, presses and
-/// releases, typed text, editing keys with key repeat, clipboard shortcuts, hotkeys, arrow keys and pad presses. Also
-/// picks the mouse cursor. Pad presses come from <see cref="PadReader"/> and, where a test names one, from a
-/// <see cref="PadScript"/>: both enter the world here, through the same calls.
+/// Turns the mouse, keyboard and game pads into the world's input, in canvas units: pointer moves, presses and
+/// releases, typed text, editing keys with key repeat, clipboard shortcuts, hotkeys, arrow keys and pad presses. While
+/// the host's sheet is open, it takes them all instead: its answer goes to the host and the game gets none of them.
+/// Also picks the mouse cursor. The devices are the window's (<see cref="WindowDevices"/>, with the pad script a test
+/// may name) or a test's stand-in: either way everything enters the world here, through the same calls.
 /// </summary>
 internal sealed class InputPump
 {
@@ -19,11 +20,10 @@ internal sealed class InputPump
         [(KeyboardKey.Up, "Up"), (KeyboardKey.Down, "Down"), (KeyboardKey.Left, "Left"), (KeyboardKey.Right, "Right")];
 
     private readonly World world;
-    private readonly SceneRenderer renderer;
+    private readonly DesktopHost host;
+    private readonly IInputDevices devices;
+    private readonly Func<InputField, float, int> caretIndexAt;
     private readonly StringBuilder typed = new();
-    private readonly PadReader pads;
-    private readonly PadScript? padScript;
-    private readonly QuickClicks? quickClicks;
     private readonly List<PadEvent> padPresses = new();
     private Vector2 lastPointer = new(float.NaN, float.NaN);
     private MouseCursor cursor = MouseCursor.Default;
@@ -31,47 +31,42 @@ internal sealed class InputPump
     private int lastSceneCount = -1;
     private string? lastActiveScene;
 
-    public InputPump(World world, SceneRenderer renderer, DevLog log)
+    /// <param name="caretIndexAt">The caret index in a field nearest to a canvas x, as the field is drawn.</param>
+    public InputPump(World world, DesktopHost host, IInputDevices devices, Func<InputField, float, int> caretIndexAt)
     {
         this.world = world;
-        this.renderer = renderer;
-        pads = new PadReader(log);
-        padScript = PadScript.FromEnvironment(log);
-        quickClicks = QuickClicks.Open(log);
+        this.host = host;
+        this.devices = devices;
+        this.caretIndexAt = caretIndexAt;
     }
 
     /// <summary>Left clicks pressed and released between the last two polls that the windowing library did not see.</summary>
     public int MissedClicks { get; private set; }
 
     /// <summary>Right after the windowing library's poll (the end of a frame): reads what it may have missed.</summary>
-    public void AfterPoll() => quickClicks?.Read();
+    public void AfterPoll() => devices.AfterPoll();
 
     /// <summary>Where the pointer is on the canvas this frame.</summary>
     public Vector2 Pointer { get; private set; }
 
-    /// <summary>While a host sheet is open: the pad's answer this frame (A confirms, B cancels), else null.</summary>
-    public bool? PadSheetChoice { get; private set; }
+    /// <summary>Whether the left mouse button is held this frame.</summary>
+    public bool PointerHeld { get; private set; }
 
-    /// <summary>Reads this frame's input. While <paramref name="captured"/> (a host sheet is open) the game gets none of it.</summary>
-    public void Pump(in Letterbox box, bool captured)
+    /// <summary>Reads this frame's input: the host's sheet's answer while one is open, else the game's input.</summary>
+    public void Pump(in Letterbox box)
     {
         var input = world.Input;
-        Pointer = box.WindowToCanvas(Raylib.GetMousePosition());
+        Pointer = box.WindowToCanvas(devices.GetMousePosition());
         ReadPads();
         // Only a click the library saw nothing of, over this window: never one it saw, nor one on another window.
-        var seen = Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Left) || Raylib.IsMouseButtonDown(MouseButton.Left);
-        MissedClicks = !seen && Raylib.IsCursorOnScreen() ? quickClicks?.Count ?? 0 : 0;
-        PadSheetChoice = null;
-        if (captured)
+        PointerHeld = devices.IsMouseButtonDown(MouseButton.Left);
+        var seen = devices.IsMouseButtonPressed(MouseButton.Left) || devices.IsMouseButtonReleased(MouseButton.Left) || PointerHeld;
+        MissedClicks = !seen && devices.IsCursorOnScreen() ? devices.QuickClicks : 0;
+        if (host.Sheet is { } sheet)
         {
-            foreach (var press in padPresses)
+            if (SheetChoice.Read(sheet, devices, padPresses, Pointer, MissedClicks > 0) is { } confirmed)
             {
-                PadSheetChoice ??= press.Button switch
-                {
-                    PadButton.A => true,
-                    PadButton.B => false,
-                    _ => null,
-                };
+                host.Choose(confirmed);
             }
             if (lastPointer.X >= 0)
             {
@@ -84,7 +79,7 @@ internal sealed class InputPump
         }
 
         // Hover follows the pointer; under a still pointer it is looked at again after a click or a scene change.
-        var buttons = Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Left) || MissedClicks > 0;
+        var buttons = devices.IsMouseButtonPressed(MouseButton.Left) || devices.IsMouseButtonReleased(MouseButton.Left) || MissedClicks > 0;
         var scenes = world.Scenes.Loaded.Count;
         var active = world.Scenes.ActiveSceneName;
         if (Pointer != lastPointer || buttons || scenes != lastSceneCount || !ReferenceEquals(active, lastActiveScene) || ++idleFrames == 2)
@@ -99,21 +94,21 @@ internal sealed class InputPump
             // One more look the frame after a click, once the click's panels have opened.
             idleFrames = 0;
         }
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        if (devices.IsMouseButtonPressed(MouseButton.Left))
         {
             input.PointerDown(Pointer);
             if (input.Focused is { } field && field.Node.ContainsWorldPoint(Pointer))
             {
-                var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
-                field.MoveCaretTo(renderer.CaretIndexAt(field, Pointer.X), shift);
+                var shift = devices.IsKeyDown(KeyboardKey.LeftShift) || devices.IsKeyDown(KeyboardKey.RightShift);
+                field.MoveCaretTo(caretIndexAt(field, Pointer.X), shift);
             }
         }
-        else if (Raylib.IsMouseButtonDown(MouseButton.Left) && input.Focused is { } dragField && dragField.Node.ContainsWorldPoint(Pointer))
+        else if (PointerHeld && input.Focused is { } dragField && dragField.Node.ContainsWorldPoint(Pointer))
         {
             // Dragging across a focused field selects.
-            dragField.MoveCaretTo(renderer.CaretIndexAt(dragField, Pointer.X), true);
+            dragField.MoveCaretTo(caretIndexAt(dragField, Pointer.X), true);
         }
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+        if (devices.IsMouseButtonReleased(MouseButton.Left))
         {
             input.PointerUp(Pointer);
         }
@@ -122,7 +117,7 @@ internal sealed class InputPump
             input.PointerDown(Pointer);
             if (input.Focused is { } quickField && quickField.Node.ContainsWorldPoint(Pointer))
             {
-                quickField.MoveCaretTo(renderer.CaretIndexAt(quickField, Pointer.X), false);
+                quickField.MoveCaretTo(caretIndexAt(quickField, Pointer.X), false);
             }
             input.PointerUp(Pointer);
         }
@@ -144,10 +139,10 @@ internal sealed class InputPump
 
     private void Keys(UiInput input)
     {
-        var ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)
-            || Raylib.IsKeyDown(KeyboardKey.LeftSuper) || Raylib.IsKeyDown(KeyboardKey.RightSuper);
-        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        var ctrl = devices.IsKeyDown(KeyboardKey.LeftControl) || devices.IsKeyDown(KeyboardKey.RightControl)
+            || devices.IsKeyDown(KeyboardKey.LeftSuper) || devices.IsKeyDown(KeyboardKey.RightSuper);
+        var shift = devices.IsKeyDown(KeyboardKey.LeftShift) || devices.IsKeyDown(KeyboardKey.RightShift);
+        var alt = devices.IsKeyDown(KeyboardKey.LeftAlt) || devices.IsKeyDown(KeyboardKey.RightAlt);
         var field = input.Focused is { IsActiveAndEnabled: true } f ? f : null;
 
         if (field != null)
@@ -169,23 +164,23 @@ internal sealed class InputPump
             Repeatable(input, KeyboardKey.Delete, EditKey.Delete, shift);
             Repeatable(input, KeyboardKey.Left, EditKey.Left, shift);
             Repeatable(input, KeyboardKey.Right, EditKey.Right, shift);
-            if (Raylib.IsKeyPressed(KeyboardKey.Home))
+            if (devices.IsKeyPressed(KeyboardKey.Home))
             {
                 input.Edit(EditKey.Home, shift);
             }
-            if (Raylib.IsKeyPressed(KeyboardKey.End))
+            if (devices.IsKeyPressed(KeyboardKey.End))
             {
                 input.Edit(EditKey.End, shift);
             }
-            if (Raylib.IsKeyPressed(KeyboardKey.Tab))
+            if (devices.IsKeyPressed(KeyboardKey.Tab))
             {
                 input.Edit(EditKey.Tab, shift);
             }
-            if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+            if (devices.IsKeyPressed(KeyboardKey.Escape))
             {
                 input.Edit(EditKey.Escape);
             }
-            if (!alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) && !input.Edit(EditKey.Enter))
+            if (!alt && (devices.IsKeyPressed(KeyboardKey.Enter) || devices.IsKeyPressed(KeyboardKey.KpEnter)) && !input.Edit(EditKey.Enter))
             {
                 input.Key("Enter");
             }
@@ -193,15 +188,15 @@ internal sealed class InputPump
         }
 
         DrainTyped();
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+        if (devices.IsKeyPressed(KeyboardKey.Escape))
         {
             input.Key("Escape");
         }
-        if (!alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)))
+        if (!alt && (devices.IsKeyPressed(KeyboardKey.Enter) || devices.IsKeyPressed(KeyboardKey.KpEnter)))
         {
             input.Key("Enter");
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.Space))
+        if (devices.IsKeyPressed(KeyboardKey.Space))
         {
             input.Key("Space");
         }
@@ -211,21 +206,21 @@ internal sealed class InputPump
         }
         foreach (var (key, name) in Arrows)
         {
-            if (Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key))
+            if (devices.IsKeyPressed(key) || devices.IsKeyPressedRepeat(key))
             {
                 input.Key(name);
             }
         }
         for (var d = 0; d < 10; d++)
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.Zero + d) || Raylib.IsKeyPressed(KeyboardKey.Kp0 + d))
+            if (devices.IsKeyPressed(KeyboardKey.Zero + d) || devices.IsKeyPressed(KeyboardKey.Kp0 + d))
             {
                 input.Key(Digits[d]);
             }
         }
         for (var l = 0; l < 26; l++)
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.A + l))
+            if (devices.IsKeyPressed(KeyboardKey.A + l))
             {
                 input.Key(Letters[l]);
             }
@@ -235,8 +230,7 @@ internal sealed class InputPump
     private void ReadPads()
     {
         padPresses.Clear();
-        pads.Read(Raylib.GetFrameTime(), padPresses);
-        padScript?.Read(padPresses);
+        devices.ReadPads(padPresses);
     }
 
     private static FocusDirection StickDirection(PadButton direction) => direction switch
@@ -247,33 +241,33 @@ internal sealed class InputPump
         _ => FocusDirection.Right,
     };
 
-    private static void Repeatable(UiInput input, KeyboardKey key, EditKey edit, bool shift)
+    private void Repeatable(UiInput input, KeyboardKey key, EditKey edit, bool shift)
     {
-        if (Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key))
+        if (devices.IsKeyPressed(key) || devices.IsKeyPressedRepeat(key))
         {
             input.Edit(edit, shift);
         }
     }
 
-    private static void Clipboard(InputField field)
+    private void Clipboard(InputField field)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.A))
+        if (devices.IsKeyPressed(KeyboardKey.A))
         {
             field.SelectAll();
         }
         // A password never leaves its field.
-        if (Raylib.IsKeyPressed(KeyboardKey.C) && field.HasSelection && !field.IsPassword)
+        if (devices.IsKeyPressed(KeyboardKey.C) && field.HasSelection && !field.IsPassword)
         {
-            Raylib.SetClipboardText(field.SelectedText);
+            devices.SetClipboardText(field.SelectedText);
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.X) && field.HasSelection && !field.IsPassword)
+        if (devices.IsKeyPressed(KeyboardKey.X) && field.HasSelection && !field.IsPassword)
         {
-            Raylib.SetClipboardText(field.SelectedText);
+            devices.SetClipboardText(field.SelectedText);
             field.DeleteSelection();
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.V))
+        if (devices.IsKeyPressed(KeyboardKey.V))
         {
-            var text = Raylib.GetClipboardText_();
+            var text = devices.GetClipboardText();
             if (!string.IsNullOrEmpty(text))
             {
                 // One line: breaks become spaces.
@@ -286,7 +280,7 @@ internal sealed class InputPump
     private string? DrainTyped()
     {
         typed.Clear();
-        for (var cp = Raylib.GetCharPressed(); cp > 0; cp = Raylib.GetCharPressed())
+        for (var cp = devices.GetCharPressed(); cp > 0; cp = devices.GetCharPressed())
         {
             if (cp >= 32 && cp != 127)
             {
@@ -301,7 +295,7 @@ internal sealed class InputPump
         if (wanted != cursor)
         {
             cursor = wanted;
-            Raylib.SetMouseCursor(wanted);
+            devices.SetMouseCursor(wanted);
         }
     }
 }
