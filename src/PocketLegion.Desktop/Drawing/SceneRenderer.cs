@@ -3,11 +3,11 @@ using PocketLegion.Engine.Scenes;
 namespace PocketLegion.Desktop.Drawing;
 
 /// <summary>
-/// Draws the loaded scenes onto the design canvas: scenes in load order (the kept-across-loads scene last), roots in
-/// order, each node before its children, siblings in order, inactive nodes and their children skipped. Each kind of
-/// component is drawn by its own pass. Nodes of a higher <see cref="Node.DrawLayer"/> are set aside and drawn after the
-/// scenes, layer by layer, and the kept-across-loads scene after them; sparkles, the focus ring and the tooltip go on
-/// top of everything.
+/// Draws the loaded scenes onto the design canvas in <see cref="DrawOrder"/>, the order the pointer's hits and the
+/// focus go by: scenes in load order, roots in order, each node before its children, siblings in order, inactive nodes
+/// and their children skipped; nodes of a higher <see cref="Node.DrawLayer"/> after the scenes, layer by layer; the
+/// kept-across-loads scene over them all. Each kind of component is drawn by its own pass. Sparkles, the focus ring
+/// and the tooltip go on top of everything.
 /// Coordinates are canvas units; the caller sets up the camera that maps them to pixels.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
@@ -26,7 +26,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly FieldPass fields;
     private readonly TooltipPass tooltip;
     private readonly FocusRingPass focusRing;
-    private readonly List<(Node Node, Look Look)>[] layers = NewLayers();
+    private readonly LookWalk walk = new();
     private int frame;
     private int fontGeneration;
     private float dt;
@@ -64,13 +64,8 @@ internal sealed class SceneRenderer : IDisposable
         var scenes = world.Scenes;
         var loaded = scenes.Loaded;
         preparer.Prepare(loaded, scenes.Persistent, frame);
-        for (var i = 0; i < loaded.Count; i++)
-        {
-            DrawScene(loaded[i]);
-        }
-        DrawLayers();
-        // The kept nodes (the save notice) lie over every scene and layer, as the pointer finds them.
-        DrawScene(scenes.Persistent, Node.TopLayer);
+        var painter = new Painter(this);
+        walk.Walk(scenes, ref painter);
         particles.DrawSparkles(dt, textures);
         focusRing.Draw();
         tooltip.Draw();
@@ -103,51 +98,9 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose() => textures.Dispose();
 
-    private void DrawScene(Scene scene, int layer = 0)
+    /// <summary>Draws the node's components on top of its parent's look; returns the look of its children.</summary>
+    private Look DrawNode(Node node, in Look parentLook)
     {
-        var roots = scene.Roots;
-        for (var i = 0; i < roots.Count; i++)
-        {
-            DrawNode(roots[i], Look.Identity, layer);
-        }
-    }
-
-    private static List<(Node Node, Look Look)>[] NewLayers()
-    {
-        var lists = new List<(Node Node, Look Look)>[Node.TopLayer + 1];
-        for (var i = 0; i < lists.Length; i++)
-        {
-            lists[i] = new List<(Node Node, Look Look)>(8);
-        }
-        return lists;
-    }
-
-    /// <summary>The nodes set aside during the scene walk for a higher layer, layer by layer, each in the order met.</summary>
-    private void DrawLayers()
-    {
-        for (var layer = 1; layer < layers.Length; layer++)
-        {
-            var list = layers[layer];
-            for (var i = 0; i < list.Count; i++)
-            {
-                DrawNode(list[i].Node, list[i].Look, layer);
-            }
-            list.Clear();
-        }
-    }
-
-    private void DrawNode(Node node, in Look parentLook, int layer = 0)
-    {
-        if (!node.ActiveSelf || node.IsDestroyed)
-        {
-            return;
-        }
-        var own = Math.Min(node.DrawLayer, Node.TopLayer);
-        if (own > layer)
-        {
-            layers[own].Add((node, parentLook));
-            return;
-        }
         var look = effects.For(node, parentLook, world, frame);
         if (look.Alpha > 0.002f)
         {
@@ -180,10 +133,15 @@ internal sealed class SceneRenderer : IDisposable
                 }
             }
         }
-        var children = node.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            DrawNode(children[i], look, layer);
-        }
+        return look;
+    }
+
+    private readonly struct Painter : INodePainter
+    {
+        private readonly SceneRenderer renderer;
+
+        public Painter(SceneRenderer renderer) => this.renderer = renderer;
+
+        public Look Paint(Node node, in Look parent) => renderer.DrawNode(node, parent);
     }
 }

@@ -214,5 +214,10 @@ internal static class TooltipRule
         public Dictionary<Node, int> Met { get; }
 
         public void Visit(Node node) => Met.TryAdd(node, Met.Count);
+
+        // A node of a higher layer is met in its own pass.
+        public void SetAside(Node node)
+        {
+        }
     }
 }

@@ -259,5 +259,10 @@ internal sealed class FocusNavigator
                 into.Add(node);
             }
         }
+
+        // A node of a higher layer is gathered in its own pass.
+        public void SetAside(Node node)
+        {
+        }
     }
 }

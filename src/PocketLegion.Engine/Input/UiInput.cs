@@ -149,20 +149,14 @@ public sealed partial class UiInput
     }
 
     /// <summary>
-    /// The topmost active node under a canvas point that takes the pointer (button, input field or blocking image), in
-    /// drawing order: the scenes in tree order, then each higher <see cref="Node.DrawLayer"/> above them, then the kept nodes.
+    /// The topmost active node under a canvas point that takes the pointer (button, input field or blocking image): the
+    /// last one met in the order the canvas is drawn (<see cref="DrawOrder.WalkAll{TVisitor}"/>).
     /// </summary>
     public Node? HitTest(Vector2 position)
     {
-        // Runs every frame as the pointer moves: index loops, since foreach over the read-only lists boxes an enumerator.
+        // Runs every frame as the pointer moves: the visitor is a struct, so the walk allocates nothing.
         var hit = new PointerHit(position);
-        DrawOrder.Walk(world.Scenes.Loaded, ref hit);
-        // The kept nodes are drawn last, over every scene and layer.
-        var kept = world.Scenes.Persistent.Roots;
-        for (var r = 0; r < kept.Count; r++)
-        {
-            DrawOrder.WalkWhole(kept[r], ref hit);
-        }
+        DrawOrder.WalkAll(world.Scenes, ref hit);
         return hit.Node;
     }
 
@@ -296,6 +290,11 @@ public sealed partial class UiInput
             {
                 Node = node;
             }
+        }
+
+        // A node of a higher layer is hit-tested in its own pass, over this one.
+        public void SetAside(Node node)
+        {
         }
     }
 }
