@@ -85,18 +85,18 @@ public static class Program
         log.Info($"{PocketLegionGame.Title} {PocketLegionGame.Version} starts; data folder {LogText.Outside(dataFolder, 300)}.");
         RaylibLog.Attach(log);
         // Raylib saves F12 screenshots in the working folder it finds at start: make that the data folder's own.
-        var shots = ScreenshotFolder(dataFolder, log);
+        var shots = PlayerScreenshots.FolderIn(dataFolder, log);
         Directory.SetCurrentDirectory(shots);
         var clock = new SystemClock();
         // SQLite's first use (its native library, the files, the checks) takes tens of milliseconds: it runs on a
         // worker while the window opens, which is most of the start-up. Both are used on this thread afterwards.
         var languageFile = Path.Combine(PocketLegionGame.AssetsFolder, "CSV", "Language.csv");
-        var fontFile = FontFile();
-        var fallbackFile = Path.Combine(PocketLegionGame.AssetsFolder, "fonts", "FallbackFont.ttf");
+        var fontFile = FontFiles.Game();
+        var fallbackFile = FontFiles.Fallback;
         // The glyphs are rasterised (and their outlines baked) on the CPU meanwhile, too; only the upload waits.
         var atlas = Task.Run(() => FontBook.Prepare(fontFile, fallbackFile, File.Exists(languageFile) ? File.ReadAllText(languageFile) : null));
         var profileFile = Path.Combine(dataFolder, "profile.db");
-        var stores = Task.Run(() => (Host: new DesktopHost(dataFolder, log, clock), Profile: OpenProfile(profileFile, log, clock)));
+        var stores = Task.Run(() => (Host: new DesktopHost(dataFolder, log, clock), Profile: ProfileFile.Open(profileFile, log, clock)));
         // Opening the sound device needs no window, and the first look at the network interfaces (which the start
         // scene makes) loads and reads a fair amount; both happen on workers while the window opens.
         var audioOpen = Task.Run(() => RaylibAudioBackend.Open(log));
@@ -153,52 +153,5 @@ public static class Program
             AssetsRoot = PocketLegionGame.AssetsFolder,
             SystemLanguage = UserLanguage.Read(),
         });
-    }
-
-    /// <summary>The data folder's "screenshots"; the data folder itself when that cannot be made (a file in its place).</summary>
-    private static string ScreenshotFolder(string dataFolder, DevLog log)
-    {
-        var shots = Path.Combine(dataFolder, "screenshots");
-        try
-        {
-            Directory.CreateDirectory(shots);
-            return shots;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Warning($"The screenshot folder {shots} cannot be made ({e.Message}); screenshots go to {dataFolder}.");
-            return dataFolder;
-        }
-    }
-
-    /// <summary>
-    /// The profile store, backed up as this clean start finds it; a file it cannot open stops the start with a plain
-    /// message naming the file.
-    /// </summary>
-    private static SqliteKeyValueStore OpenProfile(string file, DevLog log, SystemClock clock)
-    {
-        SqliteKeyValueStore profile;
-        try
-        {
-            profile = new SqliteKeyValueStore(file, log, shape: PocketLegionGame.ProfileShape);
-        }
-        catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or IOException or UnauthorizedAccessException)
-        {
-            throw new StartupFailure(FileProblem.Describe(file, e), e);
-        }
-        profile.BackUpWhenDue(TimeSpan.Zero, clock.Now);
-        return profile;
-    }
-
-    /// <summary>The game's font from the assets, else a system font.</summary>
-    private static string? FontFile()
-    {
-        var own = Path.Combine(PocketLegionGame.AssetsFolder, "fonts", "GameFont.ttf");
-        if (File.Exists(own))
-        {
-            return own;
-        }
-        string[] fallbacks = ["/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf", @"C:\Windows\Fonts\segoeui.ttf", "/System/Library/Fonts/Supplemental/Arial.ttf"];
-        return fallbacks.FirstOrDefault(File.Exists);
     }
 }

@@ -35,6 +35,22 @@ internal sealed class PlayerScreenshots
         };
     }
 
+    /// <summary>The data folder's "screenshots"; the data folder itself when that cannot be made (a file in its place).</summary>
+    public static string FolderIn(string dataFolder, DevLog log)
+    {
+        var shots = Path.Combine(dataFolder, "screenshots");
+        try
+        {
+            Directory.CreateDirectory(shots);
+            return shots;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"The screenshot folder {shots} cannot be made ({e.Message}); screenshots go to {dataFolder}.");
+            return dataFolder;
+        }
+    }
+
     /// <summary>
     /// After the frame is presented: from an F12 press (or the library's word that it took a picture) on, looks for the
     /// library's new pictures for a few frames and names them.
