@@ -60,7 +60,7 @@ public sealed class EnemyData
         }
     }
 
-    public static EnemyData GetInstance() => DataInstance ??= new EnemyData();
+    public static EnemyData GetInstance() => World.Running.Shared<InUse>().Table ??= new EnemyData();
 
     /// <summary>
     /// The (attack, health) of a level. A level past the table fights the last row, a level below 1 the first row,

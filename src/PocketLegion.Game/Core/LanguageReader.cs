@@ -73,7 +73,8 @@ public sealed class LanguageReader
     /// <summary>How many languages the table holds (the columns of its code line; 1 without one).</summary>
     public int Count => LanguageDict.TryGetValue(CodeId, out var codes) ? codes.Count : 1;
 
-    public static LanguageReader getInstance() => Instance ??= new LanguageReader();
+    // One look into the world's store: the texts are asked for several times in every frame.
+    public static LanguageReader getInstance() => World.Running.Shared<TableInUse>().Reader ??= new LanguageReader();
 
     /// <summary>The text of a text id in the table's language; "" (and a reported failure) when there is none.</summary>
     public string GetStr(string key)

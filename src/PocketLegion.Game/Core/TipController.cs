@@ -27,7 +27,7 @@ public sealed class TipController
     /// <summary>Every text shown, in order, as it was shown.</summary>
     public List<string> Shown { get; } = new();
 
-    public static TipController GetInstance() => Instance ??= new TipController();
+    public static TipController GetInstance() => World.Running.Shared<InUse>().Tips ??= new TipController();
 
     /// <summary>Texts for the scene that loads next: a scene that replaces itself takes its own banners with it.</summary>
     private readonly List<string> afterLoad = new();

@@ -219,14 +219,14 @@ public sealed partial class ManagerUi : Behaviour, IHostAnswerReceiver
     }
 
     /// <summary>A navigation button: the network check (no network asks for the start scene first), the event, the load.</summary>
-    private static void JumpScene(string target)
+    private void JumpScene(string target)
     {
         if (!StaticMes.PingNetAddress())
         {
-            World.Running.Scenes.LoadScene("StartScene");
+            World.Scenes.LoadScene("StartScene");
         }
         StaticMes.VorelCallSendEvent("JumpScene", target);
-        World.Running.Scenes.LoadScene(target);
+        World.Scenes.LoadScene(target);
     }
 
     /// <summary>Starts a purchase for the pack whose node name ends in its number, 1 to 9.</summary>

@@ -111,7 +111,7 @@ public static class AdvSceneBuilder
     /// <summary>The ten level icons on the path stops, each with its number and a lock badge.</summary>
     private static void Levels(Node map, ManagerAdv adv)
     {
-        var stops = ReadPath();
+        var stops = ReadPath(adv.World);
         for (var level = 1; level <= LevelCount; level++)
         {
             var stop = stops[level - 1];
@@ -244,9 +244,9 @@ public static class AdvSceneBuilder
     }
 
     /// <summary>The ten stops of the map picture; the built-in path when the file is missing or damaged.</summary>
-    private static Vector2[] ReadPath()
+    private static Vector2[] ReadPath(World world)
     {
-        var text = World.Running.Resources.LoadText(PathResource);
+        var text = world.Resources.LoadText(PathResource);
         if (text == null)
         {
             return FallbackPath;
@@ -265,7 +265,7 @@ public static class AdvSceneBuilder
         }
         if (stops.Count < LevelCount)
         {
-            World.Running.Log.Warning($"{PathResource} holds {stops.Count} usable stops, not {LevelCount}; the built-in path is used.");
+            world.Log.Warning($"{PathResource} holds {stops.Count} usable stops, not {LevelCount}; the built-in path is used.");
             return FallbackPath;
         }
         return stops.ToArray();
