@@ -17,7 +17,9 @@ work="$repo/artifacts/release-build"
 targets=("$@")
 ((${#targets[@]})) || targets=(linux-x64 deb win-x64)
 
-property() { dotnet msbuild "$project" -nologo "-getProperty:$1"; }
+# Read in a build folder of its own, so that a build of the working tree running beside (CI's tests) is never read
+# half written.
+property() { PL_BUILD_ROOT="$work/properties" dotnet msbuild "$project" -nologo "-getProperty:$1"; }
 version="$(property Version)"
 runtime_version="$(property BundledNETCoreAppPackageVersion)"
 packages="${NUGET_PACKAGES:-$(dotnet nuget locals global-packages --list | sed 's/^global-packages: *//')}"
@@ -26,12 +28,10 @@ stamp="$(git -C "$repo" log -1 --format=%ct 2>/dev/null || date +%s)"
 
 mkdir -p "$out"
 
-# publish RID PROPERTIES...: the program and what lies beside it, in $work/RID/publish (once per run).
-published=()
+# publish RID PROPERTIES...: the program and what lies beside it, in $work/RID/publish.
 publish() {
     local rid="$1"
     shift
-    [[ " ${published[*]} " == *" $rid "* ]] && return
     echo "Publishing $rid ..." >&2
     # The precompiling step of the Windows publish has been seen to lose an image now and then on a busy machine
     # (MSB3030: a file of its R2R folder not found); a failed publish is tried once more from scratch.
@@ -39,12 +39,11 @@ publish() {
     for attempt in 1 2; do
         rm -rf "$work/$rid"
         if PL_BUILD_ROOT="$work/$rid" dotnet publish "$project" -c Release -r "$rid" -nologo -v quiet "$@" -o "$work/$rid/publish" >&2; then
-            published+=("$rid")
             return
         fi
         echo "The $rid publish failed (attempt $attempt of 2)." >&2
     done
-    exit 1
+    return 1
 }
 
 # read_me PARTS...: the player's read-me with the named parts ([linux], [archive], ...) kept and the others left out.
@@ -104,18 +103,45 @@ windows_icon() {
     { printf '\x00\x00\x01\x00\x01\x00\x00\x00\x00\x00\x01\x00\x20\x00'; le32 "$(stat -c %s "$1")"; le32 22; cat "$1"; } > "$2"
 }
 
-publish_linux() { publish linux-x64 -p:PublishAot=true; }
+for target in "${targets[@]}"; do
+    case "$target" in
+        linux-x64 | deb | win-x64) ;;
+        *)
+            echo "Unknown package $target: linux-x64, deb or win-x64" >&2
+            exit 2
+            ;;
+    esac
+done
+wanted() { [[ " ${targets[*]} " == *" $1 "* ]]; }
+
+# The native Linux build (the archive's and the Debian package's) and the Windows build are published side by side,
+# each in its own build folder; the packages are made when both are done.
+publishing=()
+if wanted linux-x64 || wanted deb; then
+    publish linux-x64 -p:PublishAot=true &
+    publishing+=($!)
+fi
+if wanted win-x64; then
+    command -v zip >/dev/null || { echo "The Windows package is packed with zip (Debian's zip package)." >&2; exit 1; }
+    mkdir -p "$work"
+    windows_icon "$(icon_of 256)" "$work/pocket-legion.ico"
+    publish win-x64 -p:PlayerBuild=true "-p:PlayerIcon=$work/pocket-legion.ico" &
+    publishing+=($!)
+fi
+failed=0
+for pid in "${publishing[@]}"; do
+    wait "$pid" || failed=1
+done
+((failed == 0)) || exit 1
 
 for target in "${targets[@]}"; do
     case "$target" in
         linux-x64)
-            publish_linux
             dir="$(stage linux-x64 linux "microsoft.netcore.app.runtime.nativeaot.linux-x64")"
             archive="$out/$(basename "$dir").tar.gz"
             tar -C "$(dirname "$dir")" --sort=name --owner=0 --group=0 --numeric-owner -cf - "$(basename "$dir")" | gzip -n -9 > "$archive"
             ;;
         deb)
-            publish_linux
             rm -rf "$work/deb"
             mkdir -p "$work/deb"
             licences "$work/deb/licences" "microsoft.netcore.app.runtime.nativeaot.linux-x64"
@@ -123,18 +149,10 @@ for target in "${targets[@]}"; do
             archive="$("$here/debian.sh" "$work/linux-x64/publish" "$work/deb" "$out" "$version" "$stamp")"
             ;;
         win-x64)
-            command -v zip >/dev/null || { echo "The Windows package is packed with zip (Debian's zip package)." >&2; exit 1; }
-            mkdir -p "$work"
-            windows_icon "$(icon_of 256)" "$work/pocket-legion.ico"
-            publish win-x64 -p:PlayerBuild=true "-p:PlayerIcon=$work/pocket-legion.ico"
             dir="$(stage win-x64 windows "microsoft.netcore.app.runtime.win-x64")"
             archive="$out/$(basename "$dir").zip"
             rm -f "$archive"
             (cd "$(dirname "$dir")" && find "$(basename "$dir")" -print | LC_ALL=C sort | zip -q -X -9 "$archive" -@)
-            ;;
-        *)
-            echo "Unknown package $target: linux-x64, deb or win-x64" >&2
-            exit 2
             ;;
     esac
     echo "$archive ($(du -h "$archive" | cut -f1))"
