@@ -30,7 +30,7 @@ internal sealed class CanvasPainter
         {
             try
             {
-                Open();
+                OpenWindow();
             }
             catch (Exception e)
             {
@@ -52,17 +52,75 @@ internal sealed class CanvasPainter
 
     public static CanvasPainter Instance => Shared.Value;
 
-    /// <summary>The picture of the run's loaded scenes now: RGBA bytes, rows from the top.</summary>
-    public Picture Paint(World world)
+    /// <summary>
+    /// A canvas for one run: the run's pictures are loaded once, on the first painting, and kept until the canvas is
+    /// disposed of.
+    /// </summary>
+    public Canvas Open(World world) => new(this, world, OnThread(() => new TextureCache(log!)));
+
+    /// <summary>
+    /// A run's pictures. Every moment of the run is drawn by a renderer of its own, as if the window had just opened
+    /// on it: what a renderer carries from frame to frame (motion trails, a pulse's phase) would otherwise show a jump
+    /// in the run's time as no window ever draws it. Pictures of one moment share their renderer.
+    /// </summary>
+    public sealed class Canvas : IDisposable
     {
-        Picture? picture = null;
+        private readonly CanvasPainter painter;
+        private readonly TextureCache textures;
+        private SceneRenderer? renderer;
+        private long frame = -1;
+        private bool disposed;
+
+        internal Canvas(CanvasPainter painter, World world, TextureCache textures)
+        {
+            this.painter = painter;
+            this.textures = textures;
+            World = world;
+        }
+
+        public World World { get; }
+
+        /// <summary>The picture of the run's loaded scenes now: RGBA bytes, rows from the top.</summary>
+        public Picture Paint()
+        {
+            ObjectDisposedException.ThrowIf(disposed, this);
+            var first = renderer == null || frame != World.Time.FrameCount;
+            frame = World.Time.FrameCount;
+            return painter.OnThread(() =>
+            {
+                if (first)
+                {
+                    renderer = new SceneRenderer(World, textures, painter.font!);
+                }
+                return painter.Draw(renderer!, first);
+            });
+        }
+
+        public void Dispose()
+        {
+            if (!disposed)
+            {
+                disposed = true;
+                painter.OnThread(() =>
+                {
+                    textures.Dispose();
+                    return true;
+                });
+            }
+        }
+    }
+
+    /// <summary>Runs the job on the painter's thread and waits for its result.</summary>
+    private T OnThread<T>(Func<T> job)
+    {
+        T? result = default;
         Exception? failure = null;
         using var done = new ManualResetEventSlim();
         work.Add(() =>
         {
             try
             {
-                picture = Draw(world);
+                result = job();
             }
             catch (Exception e)
             {
@@ -71,10 +129,10 @@ internal sealed class CanvasPainter
             done.Set();
         });
         done.Wait();
-        return failure == null ? picture! : throw new InvalidOperationException("The scenes could not be drawn", failure);
+        return failure == null ? result! : throw new InvalidOperationException("The scenes could not be drawn", failure);
     }
 
-    private void Open()
+    private void OpenWindow()
     {
         log = new DevLog(toStandardError: false);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -92,12 +150,17 @@ internal sealed class CanvasPainter
         font = new FontBook(FontBook.Prepare(file, fallback, table), file, fallback, log);
     }
 
-    private unsafe Picture Draw(World world)
+    private unsafe Picture Draw(SceneRenderer renderer, bool first)
     {
-        using var renderer = new SceneRenderer(world, new TextureCache(log!), font!);
-        // Once to load every picture and every glyph met late, then the picture that is kept.
+        // A renderer's first frame prepares the scenes; the picture kept is its second. Characters no glyph was made for
+        // yet are added between frames, as in the window: a picture that met one is drawn again with them.
+        var glyphs = font!.Generation;
         DrawOnce(renderer);
-        DrawOnce(renderer);
+        font.LoadLate();
+        if (first || font.Generation != glyphs)
+        {
+            DrawOnce(renderer);
+        }
         var image = Raylib.LoadImageFromTexture(canvas.Texture);
         Raylib.ImageFlipVertical(ref image);
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);

@@ -27,19 +27,21 @@ internal static class ContrastAudit
     // A pixel belongs to a text where the pictures differ by this much (sum of the three channels, 0..765).
     private const int Drawn = 48;
 
-    /// <summary>Every shown text whose contrast is too low, one line each; <paramref name="only"/> limits the texts looked at.</summary>
-    public static List<string> Problems(HeadlessGame game, GlyphMetrics font, Func<Label, bool>? only = null, string? savePictureAs = null)
+    /// <summary>
+    /// Every shown text whose contrast is too low, one line each, painted on the run's <paramref name="canvas"/>;
+    /// <paramref name="only"/> limits the texts looked at.
+    /// </summary>
+    public static List<string> Problems(HeadlessGame game, CanvasPainter.Canvas canvas, GlyphMetrics font, Func<Label, bool>? only = null, string? savePictureAs = null)
     {
         var labels = ShownLabels(game, only);
-        var painter = CanvasPainter.Instance;
-        var whole = painter.Paint(game.World);
+        var whole = canvas.Paint();
         var outlined = labels.Where(l => l.Outline).ToList();
         outlined.ForEach(l => l.Outline = false);
-        var plain = painter.Paint(game.World);
+        var plain = canvas.Paint();
         outlined.ForEach(l => l.Outline = true);
         var every = AllLabels(game).Where(l => l.Enabled).ToList();
         every.ForEach(l => l.Enabled = false);
-        var bare = painter.Paint(game.World);
+        var bare = canvas.Paint();
         every.ForEach(l => l.Enabled = true);
         if (savePictureAs != null)
         {
