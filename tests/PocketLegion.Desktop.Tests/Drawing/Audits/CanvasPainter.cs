@@ -84,15 +84,17 @@ internal sealed class CanvasPainter
         public Picture Paint()
         {
             ObjectDisposedException.ThrowIf(disposed, this);
-            var first = renderer == null || frame != World.Time.FrameCount;
+            var moved = renderer == null || frame != World.Time.FrameCount;
             frame = World.Time.FrameCount;
             return painter.OnThread(() =>
             {
-                if (first)
+                // The painter's thread draws many runs in turn: the run's own code answers for this one.
+                using var running = World.Enter();
+                if (moved)
                 {
                     renderer = new SceneRenderer(World, textures, painter.font!);
                 }
-                return painter.Draw(renderer!, first);
+                return painter.Draw(renderer!, textures, moved);
             });
         }
 
@@ -150,19 +152,21 @@ internal sealed class CanvasPainter
         font = new FontBook(FontBook.Prepare(file, fallback, table), file, fallback, log);
     }
 
-    private unsafe Picture Draw(SceneRenderer renderer, bool first)
+    private unsafe Picture Draw(SceneRenderer renderer, TextureCache textures, bool first)
     {
-        // A renderer's first frame prepares the scenes; the picture kept is its second. Characters no glyph was made for
-        // yet are added between frames, as in the window: a picture that met one is drawn again with them.
-        var glyphs = font!.Generation;
-        DrawOnce(renderer);
+        // A renderer's first frame sets up what it carries to the next (a trail's start, a pulse's phase), and what a
+        // frame meets for the first time (a picture, a character no glyph was made for) is loaded during it or after
+        // it and shows from the next frame on, as in the window: such a picture is drawn once more. A first frame,
+        // never kept, fills one pixel only: what it is for happens before any pixel is filled.
+        var (pictures, glyphs) = (textures.Count, font!.Generation);
+        DrawOnce(renderer, setUpOnly: first);
         font.LoadLate();
-        if (first || font.Generation != glyphs)
+        if (first || textures.Count != pictures || font.Generation != glyphs)
         {
-            DrawOnce(renderer);
+            DrawOnce(renderer, setUpOnly: false);
         }
+        // Read as the drawing context holds it, rows from the bottom; the picture turns them.
         var image = Raylib.LoadImageFromTexture(canvas.Texture);
-        Raylib.ImageFlipVertical(ref image);
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         var bytes = new byte[image.Width * image.Height * 4];
         new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
@@ -170,32 +174,46 @@ internal sealed class CanvasPainter
         return new Picture(image.Width, image.Height, bytes);
     }
 
-    private void DrawOnce(SceneRenderer renderer)
+    private void DrawOnce(SceneRenderer renderer, bool setUpOnly)
     {
         Raylib.BeginTextureMode(canvas);
+        if (setUpOnly)
+        {
+            Raylib.BeginScissorMode(0, 0, 1, 1);
+        }
         Raylib.ClearBackground(new Color(28, 30, 52, 255));
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         renderer.Draw(0);
         Raylib.EndBlendMode();
+        if (setUpOnly)
+        {
+            Raylib.EndScissorMode();
+        }
         Raylib.EndTextureMode();
     }
 
-    /// <summary>A drawn picture: RGBA bytes, rows from the top (canvas y runs up: row = height - 1 - y).</summary>
+    /// <summary>
+    /// A drawn picture, read by rows from the top (canvas y runs up: row = height - 1 - y); its RGBA bytes are kept as
+    /// the drawing context holds them, rows from the bottom.
+    /// </summary>
     public sealed record Picture(int Width, int Height, byte[] Rgba)
     {
         public (byte R, byte G, byte B) At(int x, int row)
         {
-            var i = (row * Width + x) * 4;
+            var i = ((Height - 1 - row) * Width + x) * 4;
             return (Rgba[i], Rgba[i + 1], Rgba[i + 2]);
         }
 
-        /// <summary>Writes the picture as a PNG file (to look at a failure).</summary>
+        /// <summary>Writes the picture as a PNG file, rows from the top (to look at a failure).</summary>
         public unsafe void Save(string path)
         {
             fixed (byte* data = Rgba)
             {
                 var image = new Raylib_cs.Image { Data = data, Width = Width, Height = Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                Raylib.ExportImage(image, path);
+                var copy = Raylib.ImageCopy(image);
+                Raylib.ImageFlipVertical(ref copy);
+                Raylib.ExportImage(copy, path);
+                Raylib.UnloadImage(copy);
             }
         }
     }

@@ -34,10 +34,12 @@ internal static class ContrastAudit
     public static List<string> Problems(HeadlessGame game, CanvasPainter.Canvas canvas, GlyphMetrics font, Func<Label, bool>? only = null, string? savePictureAs = null)
     {
         var labels = ShownLabels(game, only);
-        var whole = canvas.Paint();
         var outlined = labels.Where(l => l.Outline).ToList();
+        // The picture as it is serves only an outlined text the rule is for (what lies right behind it is its outline),
+        // and is the picture without outlines where no text has one: each is painted only where it tells something.
+        var whole = savePictureAs != null || outlined.Any(l => InTip(l) || OutlinedOnLight) ? canvas.Paint() : null;
         outlined.ForEach(l => l.Outline = false);
-        var plain = canvas.Paint();
+        var plain = outlined.Count == 0 && whole != null ? whole : canvas.Paint();
         outlined.ForEach(l => l.Outline = true);
         var every = AllLabels(game).Where(l => l.Enabled).ToList();
         every.ForEach(l => l.Enabled = false);
@@ -45,7 +47,7 @@ internal static class ContrastAudit
         every.ForEach(l => l.Enabled = true);
         if (savePictureAs != null)
         {
-            whole.Save(savePictureAs);
+            whole!.Save(savePictureAs);
             plain.Save(savePictureAs.Replace(".png", "-plain.png", StringComparison.Ordinal));
             bare.Save(savePictureAs.Replace(".png", "-bare.png", StringComparison.Ordinal));
         }
@@ -68,7 +70,8 @@ internal static class ContrastAudit
             (byte, byte, byte)? own = label.Text.Contains("<color", StringComparison.OrdinalIgnoreCase)
                 ? null
                 : ((byte)(label.Color.R * 255), (byte)(label.Color.G * 255), (byte)(label.Color.B * 255));
-            var ratio = Ratio(whole, plain, bare, min, max, label.Outline, own);
+            // Only an outlined text reads the picture as it is (painted wherever such a text is looked at).
+            var ratio = Ratio(whole ?? plain, plain, bare, min, max, label.Outline, own);
             if (ratio is { } r && r < Least)
             {
                 problems.Add($"{node.PathName} \"{label.Text}\" stands {r:0.0} : 1 against what lies behind it (at least {Least} : 1).");
@@ -83,12 +86,9 @@ internal static class ContrastAudit
     /// </summary>
     private static bool Looked(Label label, CanvasPainter.Picture bare, Vector2 min, Vector2 max)
     {
-        for (var n = label.Node; n != null; n = n.Parent)
+        if (InTip(label))
         {
-            if (n.Name == "TipRoot")
-            {
-                return true;
-            }
+            return true;
         }
         var c = label.Color;
         var grey = MathF.Max(c.R, MathF.Max(c.G, c.B)) - MathF.Min(c.R, MathF.Min(c.G, c.B)) < 0.12f && (c.R + c.G + c.B) / 3f > 0.45f;
@@ -97,6 +97,18 @@ internal static class ContrastAudit
             return true;
         }
         return OutlinedOnLight && label.Outline && Behind(bare, min, max) > 0.55;
+    }
+
+    private static bool InTip(Label label)
+    {
+        for (var n = label.Node; n != null; n = n.Parent)
+        {
+            if (n.Name == "TipRoot")
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>How far above its node a text is drawn now: its tip banner's rise, or nothing.</summary>
@@ -141,15 +153,14 @@ internal static class ContrastAudit
             {
                 var b = bare.At(x, row);
                 var p = plain.At(x, row);
-                var w = whole.At(x, row);
                 if (Difference(p, b) >= Drawn && (own is not { } colour || Difference(p, colour) < Difference(b, colour)))
                 {
                     var (drawn, under) = (Luminance(p), Luminance(b));
                     letters.Add((Contrast(drawn, under), drawn, under));
                 }
-                else if (outline && Difference(w, b) >= Drawn)
+                else if (outline && Difference(whole.At(x, row), b) >= Drawn)
                 {
-                    ring.Add(Luminance(w));
+                    ring.Add(Luminance(whole.At(x, row)));
                 }
             }
         }

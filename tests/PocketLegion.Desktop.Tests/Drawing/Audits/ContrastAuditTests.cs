@@ -6,26 +6,16 @@ namespace PocketLegion.Desktop.Tests.Drawing.Audits;
 
 /// <summary>
 /// Every shown text of every scene and panel, and a tip risen over each of them, can be read against what lies behind
-/// it, in every language: measured on the picture the game's renderer draws.
+/// it, in every language: measured on the picture the game's renderer draws. One class a language, so that the
+/// languages are audited side by side (run one with --filter "FullyQualifiedName~ContrastAuditTests+German").
 /// </summary>
-public sealed class ContrastAuditTests
+public abstract class ContrastAuditTests(string language)
 {
-    public static TheoryData<string, string> StatesInEveryLanguage()
-    {
-        var data = new TheoryData<string, string>();
-        foreach (var language in (Environment.GetEnvironmentVariable("POCKET_LEGION_CONTRAST_LANGUAGES") ?? "en de fr es pt-BR it").Split(' '))
-        {
-            foreach (var state in SceneStates.All)
-            {
-                data.Add(language, state.Name);
-            }
-        }
-        return data;
-    }
+    public static TheoryData<string> States() => new(SceneStates.All.Select(s => s.Name));
 
     [WindowTheory]
-    [MemberData(nameof(StatesInEveryLanguage))]
-    public void Every_shown_text_and_a_tip_over_it_stand_out_from_what_lies_behind(string language, string state)
+    [MemberData(nameof(States), MemberType = typeof(ContrastAuditTests))]
+    public void Every_shown_text_and_a_tip_over_it_stand_out_from_what_lies_behind(string state)
     {
         using var game = SceneStates.Open(SceneStates.All.Single(s => s.Name == state), new HeadlessOptions { SystemLanguage = language });
         using var canvas = CanvasPainter.Instance.Open(game.World);
@@ -42,4 +32,16 @@ public sealed class ContrastAuditTests
 
         Assert.True(problems.Count == 0, $"In {state} ({language}):\n" + string.Join("\n", problems));
     }
+
+    public sealed class English() : ContrastAuditTests("en");
+
+    public sealed class German() : ContrastAuditTests("de");
+
+    public sealed class French() : ContrastAuditTests("fr");
+
+    public sealed class Spanish() : ContrastAuditTests("es");
+
+    public sealed class BrazilianPortuguese() : ContrastAuditTests("pt-BR");
+
+    public sealed class Italian() : ContrastAuditTests("it");
 }
