@@ -8,9 +8,10 @@ public sealed partial class HeadlessGame
     /// <summary>Clicks the one active, interactable button with that button name (and node name).</summary>
     public void Press(string buttonName, string? nodeName = null)
     {
-        var (pressable, all) = Candidates(buttonName, nodeName);
+        var pressable = Pressable(buttonName, nodeName);
         if (pressable.Count != 1)
         {
+            var all = World.Scenes.FindComponents<BtnHan>().Where(b => Matches(b, buttonName, nodeName)).ToList();
             var listed = all.Count == 0 ? "none" : string.Join(", ", all.Select(b => $"{b.Node.PathName}{(b.Node.Get<Button>()?.CanClick == true ? "" : " (not pressable)")}"));
             throw new InvalidOperationException($"Expected one pressable button \"{buttonName}\"{(nodeName == null ? "" : $" on node {nodeName}")}, found {pressable.Count}; candidates: {listed}.");
         }
@@ -20,7 +21,7 @@ public sealed partial class HeadlessGame
     /// <summary>Like <see cref="Press"/>, false when no pressable button matches.</summary>
     public bool TryPress(string buttonName, string? nodeName = null)
     {
-        var (pressable, _) = Candidates(buttonName, nodeName);
+        var pressable = Pressable(buttonName, nodeName);
         if (pressable.Count != 1)
         {
             return false;
@@ -96,7 +97,7 @@ public sealed partial class HeadlessGame
 
     /// <summary>Every button that could be pressed now, as (button name, node name).</summary>
     public IReadOnlyList<(string ButtonName, string NodeName)> PressableButtons() =>
-        World.Scenes.FindComponents<BtnHan>()
+        ShownHandlers()
             .Where(b => b.Node.Get<Button>() is { CanClick: true })
             .Select(b => (b.BtnName, b.Node.Name))
             .ToList();
@@ -205,12 +206,44 @@ public sealed partial class HeadlessGame
         return found != null;
     }
 
-    private (List<BtnHan> Pressable, List<BtnHan> All) Candidates(string buttonName, string? nodeName)
+    private List<BtnHan> Pressable(string buttonName, string? nodeName) =>
+        ShownHandlers().Where(b => Matches(b, buttonName, nodeName) && b.Node.Get<Button>() is { CanClick: true }).ToList();
+
+    private static bool Matches(BtnHan b, string buttonName, string? nodeName) => b.BtnName == buttonName && (nodeName == null || b.Node.Name == nodeName);
+
+    /// <summary>
+    /// The button handlers of shown nodes, in the order of the scenes and their trees. A button on a hidden node cannot
+    /// be pressed, so the hidden parts of the scenes (most of their panels) are not walked at every press.
+    /// </summary>
+    private List<BtnHan> ShownHandlers()
     {
-        var all = World.Scenes.FindComponents<BtnHan>()
-            .Where(b => b.BtnName == buttonName && (nodeName == null || b.Node.Name == nodeName))
-            .ToList();
-        var pressable = all.Where(b => b.Node.Get<Button>() is { CanClick: true }).ToList();
-        return (pressable, all);
+        var found = new List<BtnHan>();
+        foreach (var scene in World.Scenes.AllScenes())
+        {
+            foreach (var root in scene.Roots)
+            {
+                CollectShown(root, found);
+            }
+        }
+        return found;
+    }
+
+    private static void CollectShown(Node node, List<BtnHan> into)
+    {
+        if (!node.ActiveSelf)
+        {
+            return;
+        }
+        foreach (var c in node.Components)
+        {
+            if (c is BtnHan handler && !c.IsDestroyed)
+            {
+                into.Add(handler);
+            }
+        }
+        foreach (var child in node.Children)
+        {
+            CollectShown(child, into);
+        }
     }
 }
