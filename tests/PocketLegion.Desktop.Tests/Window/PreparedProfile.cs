@@ -8,7 +8,7 @@ namespace PocketLegion.Desktop.Tests.Window;
 /// A profile written straight into a data folder before the program starts on it, as a player's earlier runs left it:
 /// the store file alone, with no game run in this process (window tests run side by side, each with its own folder).
 /// </summary>
-internal static class PreparedProfile
+public static class PreparedProfile
 {
     public static void Write(string dataDir, Action<IKeyValueStore> fill)
     {
