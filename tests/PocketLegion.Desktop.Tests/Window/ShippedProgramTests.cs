@@ -114,11 +114,12 @@ public sealed class ShippedProgramTests : IDisposable
         stopped.WaitFor(() => stopped.Output, o => o.Split('\n').Any(l => l.Contains("set_window_text", StringComparison.Ordinal) && l.Contains(said, StringComparison.Ordinal)),
             "the message box to show the program's line");
         Assert.False(stopped.HasExited, "The program did not wait for the message box's OK.");
-        var box = stopped.WaitFor(() => game!.X.Run("search", "--onlyvisible", "--pid", stopped.Id.ToString(CultureInfo.InvariantCulture), "--name", PocketLegionGame.Title).Trim(),
+        var box = stopped.WaitFor(() => stopped.X.Run("search", "--onlyvisible", "--pid", stopped.Id.ToString(CultureInfo.InvariantCulture), "--name", PocketLegionGame.Title).Trim(),
             ids => ids.Length > 0, "the message box to show").Split('\n')[^1];
-        // A box that opens while the game has the keyboard does not take it by itself (no window manager here).
-        game!.X.Run("windowfocus", "--sync", box);
-        game!.Key("Return");
+        // A box that opens while the game has the keyboard does not take it by itself (no window manager here). The box
+        // draws no frames of the game's: its key goes in as one press and release, which its queue keeps in order.
+        stopped.X.Run("windowfocus", "--sync", box);
+        stopped.X.Run("key", "Return");
         Assert.True(stopped.WaitForExit(30), "The program did not exit after the message box's OK.");
         Assert.Equal(exitCode, stopped.ExitCode);
         Assert.True(game == null || !game.HasExited, "The running game stopped.");
