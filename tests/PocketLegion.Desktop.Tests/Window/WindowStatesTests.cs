@@ -100,6 +100,8 @@ public sealed class WindowStatesTests : IDisposable
         Shot("gift");
 
         Nav("AdvBtn", "AdvScene");
+        // Counted before the battle begins: on a busy machine it may be won before its skills are all pressed.
+        var wins = game.ProfileInt("CampaignWins") ?? 0;
         Click("Level1");
         Click("ChallengeBtn");
         Click("Battle");
@@ -111,7 +113,6 @@ public sealed class WindowStatesTests : IDisposable
         }
         Shot("battle-skill");
         // A raised team wins the first level in a few seconds; the victory panel's button leads back to the map.
-        var wins = game.ProfileInt("CampaignWins") ?? 0;
         game.WaitFor(() => game.ProfileInt("CampaignWins"), n => n > wins, "the first level to be won", 120);
         game.WaitForNode("GameOver");
         Shot("battle-won");
