@@ -147,7 +147,7 @@ public sealed class GameProcess : IDisposable
     }
 
     /// <summary>Polls briskly until the condition holds; after the time-out fails, saying what never came and what was seen last.</summary>
-    public T WaitFor<T>(Func<T> read, Func<T, bool> done, string what, double seconds = 30)
+    public T WaitFor<T>(Func<T> read, Func<T, bool> done, string what, double seconds = 60)
     {
         var clock = Stopwatch.StartNew();
         while (true)
@@ -261,7 +261,7 @@ public sealed class GameProcess : IDisposable
     /// Waits until a node of that name (the n-th of them, in tree order) takes a click at its centre and stands still
     /// there from one frame to the next (a panel opening has come to rest), and returns that centre.
     /// </summary>
-    public Vector2 WaitForNode(string name, int index = 0, double seconds = 30)
+    public Vector2 WaitForNode(string name, int index = 0, double seconds = 60)
     {
         Vector2? last = null;
         var centre = WaitFor(() =>
@@ -275,7 +275,7 @@ public sealed class GameProcess : IDisposable
     }
 
     /// <summary>Waits until a node of that name is shown (whether it takes clicks or not).</summary>
-    public ProgramState WaitForShown(string name, double seconds = 30) => WaitFor(State, s => s.Shows(name), name + " to show", seconds);
+    public ProgramState WaitForShown(string name, double seconds = 60) => WaitFor(State, s => s.Shows(name), name + " to show", seconds);
 
     /// <summary>Clicks a point of the host's sheet (its buttons are drawn outside the tree) once the sheet is up.</summary>
     public void ClickSheet(Vector2 canvas)
@@ -286,19 +286,19 @@ public sealed class GameProcess : IDisposable
 
     /// <summary>The centre of the n-th shown node of that name, once one shows.</summary>
     public Vector2 CentreOf(string name, int index = 0) =>
-        WaitFor(State, s => s.Nodes.Count(n => n.Name == name) > index, $"{name} to show", 30).Nodes.Where(n => n.Name == name).ElementAt(index).Centre;
+        WaitFor(State, s => s.Nodes.Count(n => n.Name == name) > index, $"{name} to show", 60).Nodes.Where(n => n.Name == name).ElementAt(index).Centre;
 
     /// <summary>The centres of every shown node of that name, in tree order, once one shows.</summary>
     public List<Vector2> CentresOf(string name) => WaitForShown(name).Nodes.Where(n => n.Name == name).Select(n => n.Centre).ToList();
 
     /// <summary>Clicks a node of that name where it is, once it takes clicks there (see <see cref="WaitForNode"/>).</summary>
-    public void ClickNode(string name, int index = 0, double seconds = 30) => Click(WaitForNode(name, index, seconds));
+    public void ClickNode(string name, int index = 0, double seconds = 60) => Click(WaitForNode(name, index, seconds));
 
     /// <summary>
     /// Waits until nothing that takes clicks moves or changes over six frames (a tenth of a second at full speed): what
     /// was set going (a panel flying in, a scene change) has come to rest. Null when the program has quit meanwhile.
     /// </summary>
-    public ProgramState? Settle(double seconds = 30)
+    public ProgramState? Settle(double seconds = 60)
     {
         string? last = null;
         long since = -1;

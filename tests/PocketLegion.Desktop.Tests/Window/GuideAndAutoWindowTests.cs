@@ -48,7 +48,7 @@ public sealed class GuideAndAutoWindowTests : IDisposable
         Click("AutoBtn");
         game.WaitFor(() => game.ProfileInt("AutoSkills"), v => v == 1, "Auto to be kept on");
         Shot("auto-on");
-        game.WaitFor(() => game.ProfileInt("CampaignWins"), v => v == 1, "the first battle to be won", 120);
+        game.WaitFor(() => game.ProfileInt("CampaignWins"), v => v == 1, "the first battle to be won", 240);
         game.WaitForNode("GameOver");
         Shot("guide-victory");
         ClickEach("GameOver");

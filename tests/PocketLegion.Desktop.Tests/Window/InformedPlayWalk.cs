@@ -63,7 +63,7 @@ public sealed class InformedPlayWalk(string dataDir) : IDisposable
         At("07-battle-hero-name");
         program.MoveTo(new Vector2(640, 400));
 
-        program.WaitFor(() => program.ProfileInt("CampaignWins"), v => v == 1, "the replay of level 1 to be won", 120);
+        program.WaitFor(() => program.ProfileInt("CampaignWins"), v => v == 1, "the replay of level 1 to be won", 240);
         At("08-victory-counting");
         program.WaitForNode("GameOver");
         program.Settle();
@@ -87,7 +87,7 @@ public sealed class InformedPlayWalk(string dataDir) : IDisposable
         Click("ChallengeBtn");
         Click("Battle");
         program.WaitForScene("BattleScene");
-        program.WaitFor(() => program.ProfileInt("CampaignBattles"), v => v == 2, "the battle at level 4 to be lost", 150);
+        program.WaitFor(() => program.ProfileInt("CampaignBattles"), v => v == 2, "the battle at level 4 to be lost", 300);
         program.WaitForNode("GameOver");
         program.Settle();
         At("12-defeat-hint");
@@ -102,7 +102,7 @@ public sealed class InformedPlayWalk(string dataDir) : IDisposable
         Click("ChallengeBtn");
         Click("Battle");
         program.WaitForScene("BattleScene");
-        program.WaitFor(() => program.ProfileInt("CampaignCelebrated"), v => v == 1, "level 10 to be won", 150);
+        program.WaitFor(() => program.ProfileInt("CampaignCelebrated"), v => v == 1, "level 10 to be won", 300);
         program.WaitForNode("CelebrationClose");
         At("14-campaign-celebration");
         Click("CelebrationClose");

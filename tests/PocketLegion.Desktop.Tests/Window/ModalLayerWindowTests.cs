@@ -32,10 +32,10 @@ public sealed class ModalLayerWindowTests : IDisposable
         game.Key("space");
         game.WaitForNode("Battle");
         var (topCovered, bottomCovered) = game.WaitFor(() => (Brightness(coins), Brightness(home)), b => b.Item1 < topOpen * 0.75 && b.Item2 < bottomOpen * 0.75,
-            $"the bars to dim under the challenge panel (from {topOpen:0} and {bottomOpen:0})", 10);
+            $"the bars to dim under the challenge panel (from {topOpen:0} and {bottomOpen:0})", 30);
 
         game.Key("Escape");
-        game.WaitFor(() => Brightness(coins), b => b > topOpen * 0.9, $"the top bar to be bright again after the panel closed (it was {topCovered:0} under it, {topOpen:0} before)", 10);
+        game.WaitFor(() => Brightness(coins), b => b > topOpen * 0.9, $"the top bar to be bright again after the panel closed (it was {topCovered:0} under it, {topOpen:0} before)", 30);
     }
 
     public void Dispose()

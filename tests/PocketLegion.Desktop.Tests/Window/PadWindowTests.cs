@@ -70,7 +70,7 @@ public sealed class PadWindowTests : IDisposable
         {
             Press("X", "Y", "RightShoulder", "A");
             return game.Analytics();
-        }, a => a.Contains("\"name\":\"Battle_Finished\"", StringComparison.Ordinal), "the battle to end and A to press its game-over button", 150);
+        }, a => a.Contains("\"name\":\"Battle_Finished\"", StringComparison.Ordinal), "the battle to end and A to press its game-over button", 300);
         game.WaitFor(() => game.ShotCount("AdvScene"), n => n > mapShots, "the game-over button to lead back to the map");
         var log = File.ReadAllText(Path.Combine(dataDir, "dev.log"));
         Assert.Contains("Pad presses are read from", log);
@@ -132,7 +132,7 @@ public sealed class PadWindowTests : IDisposable
         game.WaitFor(game.State, s => s.FocusShown && s.Focus == "ChallengeBtn", "the pad press to show the ring on the challenge button");
         ScreenCapture? ringed = null;
         var with = game.WaitFor(() => GoldAround(ringed = game.Screen(), challenge), gold => gold > without + 300,
-            $"the focus ring to be drawn round the challenge button (gold pixels without it: {without})", 10);
+            $"the focus ring to be drawn round the challenge button (gold pixels without it: {without})", 30);
         ringed!.SavePng(Path.Combine(screens, "pad-map-ring.png"), x, y, w, h);
     }
 

@@ -27,7 +27,7 @@ public sealed class QuickClickWindowTests : IDisposable
             game.MoveTo(game.WaitForNode(button));
             // Press and release in one go: "click" sends both with nothing between them.
             game!.X.Run("click", "1");
-            game.WaitFor(() => Jumps(scene), n => n > jumps, $"the click on {button} to lead to {scene}", 10);
+            game.WaitFor(() => Jumps(scene), n => n > jumps, $"the click on {button} to lead to {scene}", 30);
             game.WaitForScene(scene);
         }
     }

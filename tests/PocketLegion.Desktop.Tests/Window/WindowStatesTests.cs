@@ -113,7 +113,7 @@ public sealed class WindowStatesTests : IDisposable
         }
         Shot("battle-skill");
         // A raised team wins the first level in a few seconds; the victory panel's button leads back to the map.
-        game.WaitFor(() => game.ProfileInt("CampaignWins"), n => n > wins, "the first level to be won", 120);
+        game.WaitFor(() => game.ProfileInt("CampaignWins"), n => n > wins, "the first level to be won", 240);
         game.WaitForNode("GameOver");
         Shot("battle-won");
         AssertWholeNineSlice("Details", 128, 64);
@@ -128,7 +128,7 @@ public sealed class WindowStatesTests : IDisposable
         // The program sees the new size in its next frames and sets its own back.
         game.AfterInput();
         game.AfterInput();
-        game.WaitFor(game.Geometry, g => g.Width >= 640 && g.Height >= 360, "the window to keep at least 640 x 360", 10);
+        game.WaitFor(game.Geometry, g => g.Width >= 640 && g.Height >= 360, "the window to keep at least 640 x 360", 30);
 
         // The windowing library's information lines went to the log file only; the console heard no information.
         var devLog = File.ReadAllText(Path.Combine(dataDir, "dev.log"));

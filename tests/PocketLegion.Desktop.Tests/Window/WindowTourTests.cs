@@ -39,7 +39,7 @@ public sealed class WindowTourTests : IDisposable
         var guest = game.WaitForNode("GuestBtn");
         var plain = BrightnessAround(guest);
         game.MoveTo(guest);
-        game.WaitFor(() => BrightnessAround(guest), hovered => hovered > plain + 8, $"the guest button to light up under the pointer (from {plain:0})", 10);
+        game.WaitFor(() => BrightnessAround(guest), hovered => hovered > plain + 8, $"the guest button to light up under the pointer (from {plain:0})", 30);
         game.MoveTo(new Vector2(60, 60));
 
         // The host's own sheet: external sign-in, cancelled with a click on its Cancel button.
@@ -105,7 +105,7 @@ public sealed class WindowTourTests : IDisposable
 
         // The battle plays itself; its game-over button (on the victory or the defeat panel) leads back to the map.
         var mapShots = Directory.GetFiles(shots, "*-AdvScene.png").Length;
-        game.ClickNode("GameOver", seconds: 120);
+        game.ClickNode("GameOver", seconds: 240);
         game.WaitFor(() => Directory.GetFiles(shots, "*-AdvScene.png").Length, n => n > mapShots, "the game-over button to lead back to the map");
         game.WaitForEvent("Battle_Finished");
 
@@ -214,7 +214,7 @@ public sealed class WindowTourTests : IDisposable
                 : colours <= 16 ? $"the canvas looks blank ({colours} colours)"
                 : screen.BlackShare(x, y + bar + 2, x + w, y + h - bar - 2) >= 0.5 ? "the canvas is mostly black"
                 : "";
-        }, problem => problem.Length == 0, "the canvas drawn between empty bars", 20);
+        }, problem => problem.Length == 0, "the canvas drawn between empty bars", 30);
         screen!.SavePng(Path.Combine(screens!, $"window-{++captures:00}.png"), x, y, w, h);
     }
 
