@@ -215,11 +215,17 @@ public sealed class GameProcess : IDisposable
         AfterInput();
     }
 
-    /// <summary>Text typed key by key, waited for until the program has read it.</summary>
+    /// <summary>
+    /// Text typed a key at a time, each waited for until a frame of the program has read it: the windowing library keeps
+    /// only a few typed characters per frame, which a slow frame on a busy machine would overflow.
+    /// </summary>
     public void Type(string text)
     {
-        X.Run("type", "--delay", "20", text);
-        AfterInput();
+        foreach (var c in text)
+        {
+            X.Run("type", c.ToString());
+            AfterInput();
+        }
     }
 
     /// <summary>
