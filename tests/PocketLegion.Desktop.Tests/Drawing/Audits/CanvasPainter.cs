@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
 using PocketLegion.Desktop.Drawing;
 using PocketLegion.Desktop.Tests.Window;
 using PocketLegion.Engine;
@@ -11,9 +12,9 @@ namespace PocketLegion.Desktop.Tests.Drawing.Audits;
 /// Draws a headless run's scenes as the window draws them (the game's own renderer, the shipped font and pictures) into
 /// a 1280 x 720 picture, in a hidden window of its own. The windowing library and its drawing context belong to one
 /// thread: every drawing runs on the painter's thread, while the caller waits, so the run is never touched at once.
-/// Needs an X display.
+/// Needs an X display: the run's own, or, where the run has none (a terminal with no desktop), the tests' shared virtual one.
 /// </summary>
-internal sealed class CanvasPainter
+internal sealed partial class CanvasPainter
 {
     private static readonly Lazy<CanvasPainter> Shared = new(() => new CanvasPainter());
 
@@ -139,6 +140,12 @@ internal sealed class CanvasPainter
         log = new DevLog(toStandardError: false);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        // The windowing library reads the display from the process's own environment, which the runtime's copy does not
+        // write through to; without a display it would take the test host down instead of failing.
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            SetNativeVariable("DISPLAY", XServer.Shared.Name, 1);
+        }
         Raylib.InitWindow(World.CanvasWidth, World.CanvasHeight, "layout audit");
         if (!Raylib.IsWindowReady())
         {
@@ -217,4 +224,7 @@ internal sealed class CanvasPainter
             }
         }
     }
+
+    [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int SetNativeVariable(string name, string value, int overwrite);
 }
