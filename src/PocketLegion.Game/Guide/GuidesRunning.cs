@@ -1,31 +1,23 @@
-using System.Runtime.CompilerServices;
-
 namespace PocketLegion.Guide;
 
 /// <summary>
 /// The guides of a world's loaded scenes that are running (enabled, in a shown part of a scene), so that the overlay's
-/// guide asks them on every frame without searching the scenes for them.
+/// guide asks them on every frame without searching the scenes for them. Kept in the world, as each game has its own.
 /// </summary>
-internal static class GuidesRunning
+internal sealed class GuidesRunning
 {
-    private static readonly ConditionalWeakTable<World, List<GuideHints>> ByWorld = new();
+    private readonly List<GuideHints> running = [];
 
     public static void Join(World world, GuideHints guide)
     {
-        var list = ByWorld.GetOrCreateValue(world);
+        var list = Of(world);
         if (!list.Contains(guide))
         {
             list.Add(guide);
         }
     }
 
-    public static void Leave(World world, GuideHints guide)
-    {
-        if (ByWorld.TryGetValue(world, out var list))
-        {
-            list.Remove(guide);
-        }
-    }
+    public static void Leave(World world, GuideHints guide) => Of(world).Remove(guide);
 
-    public static List<GuideHints> Of(World world) => ByWorld.GetOrCreateValue(world);
+    public static List<GuideHints> Of(World world) => world.Shared<GuidesRunning>().running;
 }

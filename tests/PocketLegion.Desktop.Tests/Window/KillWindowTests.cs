@@ -150,7 +150,7 @@ public sealed class KillWindowTests : IDisposable
         return at;
     }
 
-    /// <summary>Reads the whole profile (through its WAL) every 200 ms, with the moment of each read.</summary>
+    /// <summary>Reads the whole profile (through its WAL) every 200 ms, with the moment of each read, until stopped.</summary>
     private IDisposable Poll(List<(DateTime, Dictionary<string, object>)> into)
     {
         var stop = new CancellationTokenSource();
@@ -170,7 +170,7 @@ public sealed class KillWindowTests : IDisposable
                 {
                     // Busy with a write of the game's: the next read catches up.
                 }
-                Thread.Sleep(200);
+                stop.Token.WaitHandle.WaitOne(200);
             }
         });
         return new Stopper(() =>
