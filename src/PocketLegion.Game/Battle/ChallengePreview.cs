@@ -41,9 +41,10 @@ public sealed class ChallengePreview
     /// <summary>The outcome with Auto on, worked out with <see cref="Outcome"/>.</summary>
     public BattleForecast.Outcome AutoOutcome { get; private set; }
 
-    public static readonly Rgba EasyColor = new(0.2f, 0.62f, 0.28f);
-    public static readonly Rgba EvenColor = new(0.85f, 0.58f, 0.1f);
-    public static readonly Rgba HardColor = new(0.85f, 0.19f, 0.23f);
+    // Light tints: the verdicts are drawn in a dark outline, which they must stand out from on the cream panel.
+    public static readonly Rgba EasyColor = new(0.5f, 0.92f, 0.45f);
+    public static readonly Rgba EvenColor = new(1f, 0.8f, 0.25f);
+    public static readonly Rgba HardColor = new(1f, 0.52f, 0.5f);
 
     /// <summary>Fills every part for a level and the hero whose picture the panel shows (0: none).</summary>
     public void Fill(int level, int shownHero)

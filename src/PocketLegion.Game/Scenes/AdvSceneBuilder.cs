@@ -227,6 +227,7 @@ public static class AdvSceneBuilder
         preview.VerdictText = Ui.Text(band.Node, "Verdict", "", 0, 0, 280, 56, 36, TextAlignment.MiddleCenter);
         preview.VerdictText.Bold = true;
         preview.VerdictText.Outline = true;
+        preview.VerdictText.OutlineWidth = 1.5f;
         preview.EnemyPower = Ui.Text(band.Node, "EnemyPower", "", 310, 0, 340, 44, 22, TextAlignment.MiddleCenter, Art.TextLight);
         preview.EnemyPower.Bold = true;
         preview.EnemyPower.Outline = true;
@@ -238,6 +239,7 @@ public static class AdvSceneBuilder
         var label = Ui.Text(window, "AutoVerdict", "", 392, -200, 250, 60, 26, TextAlignment.MiddleCenter);
         label.Bold = true;
         label.Outline = true;
+        label.OutlineWidth = 1.5f;
         label.MinFontSize = 16;
         preview.AutoVerdictText = label;
         label.Node.SetActive(false);

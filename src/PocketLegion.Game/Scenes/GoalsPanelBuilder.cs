@@ -74,6 +74,7 @@ public static class GoalsPanelBuilder
         var reward = Ui.Text(row, "Reward", "", 178, 22, 66, 34, 24, TextAlignment.MiddleLeft, Art.Gold);
         reward.Bold = true;
         reward.Outline = true;
+        reward.OutlineWidth = 1.5f;
         var collect = Ui.Button(row, "Collect" + k.ToString(CultureInfo.InvariantCulture), BtnType.BtnHandlerInUI, GoalsPanel.CollectBtnName,
                 158, -22, 124, 46, Art.ButtonGreen, captionKey: "11625", captionSize: 20)
             .WithTooltipKey("11627");
@@ -84,6 +85,7 @@ public static class GoalsPanelBuilder
         var done = Ui.KeyedText(row, "Done", "11626", 158, -22, 124, 36, 22, TextAlignment.MiddleCenter, Art.Gold);
         done.Bold = true;
         done.Outline = true;
+        done.OutlineWidth = 1.5f;
         return new GoalsPanel.GoalRow(text, bar, count, icon, reward, collect, done);
     }
 

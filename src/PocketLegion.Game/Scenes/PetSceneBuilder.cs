@@ -191,9 +191,12 @@ public static class PetSceneBuilder
     {
         var button = Ui.Button(panel, btnName, BtnType.BtnHandler, btnName, x, y, w, h, picture).WithTooltipKey(tooltipKey);
         // Two lines inside the button's outline, the lower one clear of its round ends (the icon sits in the left one).
-        var caption = Ui.KeyedText(button.Node, "Caption", captionKey, 0, h * 0.21f, Ui.StraightPart(w) + 12, 18, 16, TextAlignment.MiddleCenter, Art.TextLight);
+        // The caption sits a little low, so that its wide outline keeps inside the button's top.
+        var caption = Ui.KeyedText(button.Node, "Caption", captionKey, 0, h * 0.21f - 0.75f, Ui.StraightPart(w) + 12, 18, 16, TextAlignment.MiddleCenter, Art.TextLight);
         caption.Bold = true;
         caption.Outline = true;
+        // The small caption's thin outline blends into the light top of the button: a wider one keeps it readable.
+        caption.OutlineWidth = 1.5f;
         caption.MinFontSize = 13;
         Ui.Picture(button.Node, "Icon", currency, -w / 2 + 32, -h * 0.14f, 20, 20).PreserveAspect = true;
         var price = Ui.Text(button.Node, PriceName(btnName), "", 10, -h * 0.11f, Ui.StraightPart(w) - 8, 20, 18, TextAlignment.MiddleCenter, Art.TextLight);

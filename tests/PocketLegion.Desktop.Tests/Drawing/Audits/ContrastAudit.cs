@@ -15,12 +15,6 @@ namespace PocketLegion.Desktop.Tests.Drawing.Audits;
 /// </summary>
 internal static class ContrastAudit
 {
-    /// <summary>
-    /// Whether outlined texts on light pictures are measured too. Off for now: several (white names on the light blue
-    /// and green buttons' tops) still stand under the ratio; set POCKET_LEGION_CONTRAST_OUTLINED=1 to list them.
-    /// </summary>
-    private static readonly bool OutlinedOnLight = Environment.GetEnvironmentVariable("POCKET_LEGION_CONTRAST_OUTLINED") == "1";
-
     /// <summary>The least contrast ratio of a text against what lies behind it.</summary>
     public const double Least = 4.5;
 
@@ -35,9 +29,9 @@ internal static class ContrastAudit
     {
         var labels = ShownLabels(game, only);
         var outlined = labels.Where(l => l.Outline).ToList();
-        // The picture as it is serves only an outlined text the rule is for (what lies right behind it is its outline),
-        // and is the picture without outlines where no text has one: each is painted only where it tells something.
-        var whole = savePictureAs != null || outlined.Any(l => InTip(l) || OutlinedOnLight) ? canvas.Paint() : null;
+        // The picture as it is serves only an outlined text (what lies right behind it is its outline), and is the
+        // picture without outlines where no text has one: each is painted only where it tells something.
+        var whole = savePictureAs != null || outlined.Count > 0 ? canvas.Paint() : null;
         outlined.ForEach(l => l.Outline = false);
         var plain = outlined.Count == 0 && whole != null ? whole : canvas.Paint();
         outlined.ForEach(l => l.Outline = true);
@@ -96,7 +90,7 @@ internal static class ContrastAudit
         {
             return true;
         }
-        return OutlinedOnLight && label.Outline && Behind(bare, min, max) > 0.55;
+        return label.Outline && Behind(bare, min, max) > 0.55;
     }
 
     private static bool InTip(Label label)
