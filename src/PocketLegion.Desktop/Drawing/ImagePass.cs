@@ -32,12 +32,13 @@ internal sealed class ImagePass
         {
             return;
         }
-        if (image.Picture == null || !textures.TryGet(image.Picture, rect.Width, rect.Height, out var texture, node.Scene))
+        var scale = node.LossyScale;
+        var slice = scale.X > 0 && scale.Y > 0 ? image.SliceBorder : 0;
+        if (image.Picture == null || !textures.TryGet(image.Picture, rect.Width, rect.Height, slice, out var texture, node.Scene))
         {
             DrawPlainRect(rect, pivot, image.Rotation, tint);
             return;
         }
-        var scale = node.LossyScale;
         var src = new Rectangle(0, 0, texture.Width, texture.Height);
         if (image.PreserveAspect && texture.Width > 0 && texture.Height > 0)
         {

@@ -166,7 +166,7 @@ internal sealed class ScenePreparer
         if (image?.Picture != null)
         {
             var (min, max) = node.WorldRect;
-            textures.TryGet(image.Picture, max.X - min.X, max.Y - min.Y, out _, node.Scene);
+            textures.TryGet(image.Picture, max.X - min.X, max.Y - min.Y, image.SliceBorder, out _, node.Scene);
         }
     }
 

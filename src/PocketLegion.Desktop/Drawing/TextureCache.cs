@@ -11,7 +11,10 @@ namespace PocketLegion.Desktop.Drawing;
 /// let go at the next scene change (see <see cref="ReleaseUnused"/>). Pictures drawn outside the scenes are kept for the
 /// run (<see cref="Keep"/>). Mipmaps are made only for pictures drawn at less than half their size (where plain bilinear
 /// filtering starts to shimmer), on the CPU before the upload: with software OpenGL, making them on the GPU side cost
-/// tens of milliseconds per picture and held up the first frame.
+/// tens of milliseconds per picture and held up the first frame. A nine-slice picture is never drawn from mipmaps: its
+/// middle rows and columns are squeezed along one axis only, and a level chosen for that squeeze blurs its outline
+/// sideways, which showed as small tabs at its sides; it is minified only where it is drawn whole at less than half its
+/// size, and where the same picture is drawn small unsliced too, its sliced draws take a texture without mipmaps.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
@@ -46,7 +49,15 @@ internal sealed class TextureCache : IDisposable
     /// The picture's texture for a draw of that size in canvas units (0 for unknown); mipmaps are made the first time
     /// the picture is drawn at less than half its width or height. False when it cannot be loaded (logged once).
     /// </summary>
-    public bool TryGet(Picture picture, float drawWidth, float drawHeight, out Texture2D texture, Scene? user = null)
+    public bool TryGet(Picture picture, float drawWidth, float drawHeight, out Texture2D texture, Scene? user = null) =>
+        TryGet(picture, drawWidth, drawHeight, 0, out texture, user);
+
+    /// <summary>
+    /// As <see cref="TryGet(Picture, float, float, out Texture2D, Scene?)"/>, for a draw sliced with that border (0: not
+    /// sliced): a sliced draw is minified only where its borders are scaled down, and takes a texture without mipmaps
+    /// where its borders are not.
+    /// </summary>
+    public bool TryGet(Picture picture, float drawWidth, float drawHeight, float slice, out Texture2D texture, Scene? user = null)
     {
         ref var found = ref CollectionsMarshal.GetValueRefOrNullRef(textures, picture);
         if (!Unsafe.IsNullRef(ref found) && user != null)
@@ -55,7 +66,7 @@ internal sealed class TextureCache : IDisposable
         }
         if (Unsafe.IsNullRef(ref found))
         {
-            var entry = Load(picture, drawWidth, drawHeight);
+            var entry = Load(picture, (w, h) => Minified(drawWidth, drawHeight, slice, w, h));
             entry.LastUser = user;
             if (entry.Texture.Id == 0)
             {
@@ -65,14 +76,26 @@ internal sealed class TextureCache : IDisposable
             texture = entry.Texture;
             return texture.Id != 0;
         }
-        if (found.Texture.Id != 0 && !found.Mipmapped && Minified(drawWidth, drawHeight, found.Texture.Width, found.Texture.Height))
+        if (found.Texture.Id != 0 && !found.Mipmapped && Minified(drawWidth, drawHeight, slice, found.Texture.Width, found.Texture.Height))
         {
-            var better = Load(picture, drawWidth, drawHeight);
+            var better = Load(picture, static (_, _) => true);
             if (better.Texture.Id != 0)
             {
                 Raylib.UnloadTexture(found.Texture);
                 found.Texture = better.Texture;
                 found.Mipmapped = better.Mipmapped;
+            }
+        }
+        if (found.Mipmapped && slice > 0 && !Minified(drawWidth, drawHeight, slice, found.Texture.Width, found.Texture.Height))
+        {
+            if (found.Plain.Id == 0)
+            {
+                found.Plain = Load(picture, static (_, _) => false).Texture;
+            }
+            if (found.Plain.Id != 0)
+            {
+                texture = found.Plain;
+                return true;
             }
         }
         texture = found.Texture;
@@ -95,11 +118,7 @@ internal sealed class TextureCache : IDisposable
         }
         foreach (var picture in unused)
         {
-            var texture = textures[picture].Texture;
-            if (texture.Id != 0)
-            {
-                Raylib.UnloadTexture(texture);
-            }
+            Unload(textures[picture]);
             textures.Remove(picture);
         }
         if (unused.Count > 0)
@@ -113,18 +132,40 @@ internal sealed class TextureCache : IDisposable
     {
         foreach (var e in textures.Values)
         {
-            if (e.Texture.Id != 0)
-            {
-                Raylib.UnloadTexture(e.Texture);
-            }
+            Unload(e);
         }
         textures.Clear();
     }
 
-    private static bool Minified(float drawWidth, float drawHeight, int width, int height) =>
-        drawWidth <= 0 || drawHeight <= 0 || drawWidth < width * MipmapBelow || drawHeight < height * MipmapBelow;
+    private static void Unload(Entry entry)
+    {
+        if (entry.Texture.Id != 0)
+        {
+            Raylib.UnloadTexture(entry.Texture);
+        }
+        if (entry.Plain.Id != 0)
+        {
+            Raylib.UnloadTexture(entry.Plain);
+        }
+    }
 
-    private static Entry Load(Picture picture, float drawWidth, float drawHeight)
+    /// <summary>Whether a draw of that size shrinks the picture enough for mipmaps; a sliced one only where its borders shrink.</summary>
+    private static bool Minified(float drawWidth, float drawHeight, float slice, int width, int height)
+    {
+        if (drawWidth <= 0 || drawHeight <= 0)
+        {
+            return true;
+        }
+        if (slice > 0)
+        {
+            var border = (int)MathF.Min(slice, MathF.Min(width, height) / 2f);
+            return ImagePass.PatchScale(drawWidth, drawHeight, border) < MipmapBelow;
+        }
+        return drawWidth < width * MipmapBelow || drawHeight < height * MipmapBelow;
+    }
+
+    /// <summary>Loads the picture, with mipmaps where <paramref name="mipmaps"/> says so for its width and height.</summary>
+    private static Entry Load(Picture picture, Func<int, int, bool> mipmaps)
     {
         var image = Raylib.LoadImage(picture.FilePath);
         if (!Raylib.IsImageValid(image))
@@ -134,7 +175,7 @@ internal sealed class TextureCache : IDisposable
         }
         // Premultiplied before the mipmaps are made, so that smaller levels do not darken at the edges (see Paint).
         Raylib.ImageAlphaPremultiply(ref image);
-        var mipmapped = Minified(drawWidth, drawHeight, image.Width, image.Height);
+        var mipmapped = mipmaps(image.Width, image.Height);
         if (mipmapped)
         {
             Raylib.ImageMipmaps(ref image);
@@ -153,6 +194,9 @@ internal sealed class TextureCache : IDisposable
     {
         public Texture2D Texture;
         public bool Mipmapped;
+
+        // The same picture without mipmaps, for its sliced draws, where it is also drawn small unsliced.
+        public Texture2D Plain;
 
         // The scene that drew it last; a scene that is gone lets its textures go.
         public Scene? LastUser;
