@@ -36,8 +36,8 @@ public sealed class GuideHints : Behaviour
     private InputDevice shownDevice;
     private float pulse;
 
-    // The controls a bubble could lie over, gathered once for the sides tried at a placement.
-    private readonly List<(Node Node, Vector2 Min, Vector2 Max)> controls = new();
+    // The controls and titles a bubble could lie over, gathered once for the sides tried at a placement.
+    private readonly List<(Node Node, Vector2 Min, Vector2 Max, bool Title)> controls = new();
 
     public static GuideHints? Of(World world) => world.Scenes.FindComponent<GuideHints>(activeOnly: true);
 
@@ -266,8 +266,9 @@ public sealed class GuideHints : Behaviour
     };
 
     /// <summary>
-    /// The ring round the control, and the bubble beside it where it covers the fewest other controls (above, below,
-    /// right, left, in that order of preference), kept on the canvas. The side is chosen again when the control moves.
+    /// The ring round the control, and the bubble beside it where it covers the fewest other controls and no panel's
+    /// title (above, below, right, left, in that order of preference, straight over or under the control first, then
+    /// shifted along that side), kept on the canvas. The side is chosen again when the control moves.
     /// </summary>
     private void Place(Node target)
     {
@@ -291,20 +292,8 @@ public sealed class GuideHints : Behaviour
         var half = Bubble.Size / 2;
         var best = Vector2.Zero;
         var fewest = int.MaxValue;
-        // Above, below, then beside; straight over or under the control first, then shifted to either side.
-        for (var i = 0; i < 8; i++)
+        foreach (var side in Sides(min, max, half))
         {
-            var side = i switch
-            {
-                0 => new Vector2(centre.X, max.Y + 14 + half.Y),
-                1 => new Vector2(centre.X, min.Y - 14 - half.Y),
-                2 => new Vector2(centre.X + half.X, max.Y + 14 + half.Y),
-                3 => new Vector2(centre.X - half.X, max.Y + 14 + half.Y),
-                4 => new Vector2(centre.X + half.X, min.Y - 14 - half.Y),
-                5 => new Vector2(centre.X - half.X, min.Y - 14 - half.Y),
-                6 => new Vector2(max.X + 14 + half.X, centre.Y),
-                _ => new Vector2(min.X - 14 - half.X, centre.Y),
-            };
             var at = new Vector2(
                 Math.Clamp(side.X, half.X + 6, World.CanvasWidth - half.X - 6),
                 Math.Clamp(side.Y, half.Y + 6, World.CanvasHeight - half.Y - 6));
@@ -317,7 +306,48 @@ public sealed class GuideHints : Behaviour
         Bubble.WorldPosition = best;
     }
 
-    /// <summary>Every control but the bubble's own that could be pressed now, with its rectangle.</summary>
+    // How far along a side the bubble may be shifted from straight over (or beside) the control, in half bubbles.
+    private static readonly float[] Shifts = [0, 1, -1, 0.5f, -0.5f, 1.5f, -1.5f];
+
+    /// <summary>
+    /// The bubble's centres tried, in order of preference: above, below, right, left, each shifted along its side; then,
+    /// where every place beside the control lies over something, the rest of the canvas, nearest first.
+    /// </summary>
+    private static IEnumerable<Vector2> Sides(Vector2 min, Vector2 max, Vector2 half)
+    {
+        var centre = (min + max) / 2;
+        foreach (var shift in Shifts)
+        {
+            yield return new Vector2(centre.X + shift * half.X, max.Y + 14 + half.Y);
+            yield return new Vector2(centre.X + shift * half.X, min.Y - 14 - half.Y);
+        }
+        foreach (var shift in Shifts)
+        {
+            yield return new Vector2(max.X + 14 + half.X, centre.Y + shift * half.Y);
+            yield return new Vector2(min.X - 14 - half.X, centre.Y + shift * half.Y);
+        }
+        var rest = new List<Vector2>();
+        for (var x = half.X + 6; x <= World.CanvasWidth - half.X - 6; x += FarStep)
+        {
+            for (var y = half.Y + 6; y <= World.CanvasHeight - half.Y - 6; y += FarStep)
+            {
+                rest.Add(new Vector2(x, y));
+            }
+        }
+        rest.Sort((a, b) => Vector2.DistanceSquared(a, centre).CompareTo(Vector2.DistanceSquared(b, centre)));
+        foreach (var at in rest)
+        {
+            yield return at;
+        }
+    }
+
+    // The spacing of the places tried away from the control (canvas units).
+    private const float FarStep = 24;
+
+    /// <summary>
+    /// Every control but the bubble's own that could be pressed now, and every panel title shown (a text named "Title" or
+    /// "...Title", as the scenes name their headings), with its rectangle.
+    /// </summary>
     private void GatherControls()
     {
         controls.Clear();
@@ -327,24 +357,54 @@ public sealed class GuideHints : Behaviour
             if (node.Parent != Bubble && World.Input.CanFocus(node))
             {
                 var (min, max) = node.WorldRect;
-                controls.Add((node, min, max));
+                controls.Add((node, min, max, false));
+            }
+        }
+        foreach (var label in World.Scenes.FindComponents<Label>())
+        {
+            var node = label.Node;
+            if (node.Name.EndsWith("Title", StringComparison.Ordinal) && node.ActiveInHierarchy && label.Enabled && !string.IsNullOrWhiteSpace(label.Text)
+                && Shown(node))
+            {
+                var (min, max) = node.WorldRect;
+                controls.Add((node, min, max, true));
             }
         }
     }
 
+    /// <summary>Whether nothing but what it is drawn on takes the pointer at the node's middle (it is not under a cover).</summary>
+    private bool Shown(Node node)
+    {
+        var (min, max) = node.WorldRect;
+        var top = World.Input.HitTest((min + max) / 2);
+        for (var n = node; n != null; n = n.Parent)
+        {
+            if (n == top)
+            {
+                return true;
+            }
+        }
+        return top == null;
+    }
+
     /// <summary>
-    /// What a bubble centred there would lie over: 1 for each other control that could be pressed, far more for one
-    /// whose centre a button of the bubble would take (a click meant for it would close the hint or the guide), and
-    /// most for the hinted control itself.
+    /// What a bubble centred there would lie over: 1 for each other control that could be pressed, far more for a panel's
+    /// title, more for a control whose centre a button of the bubble would take (a click meant for it would close the
+    /// hint or the guide), and most for the hinted control itself.
     /// </summary>
     private int Covered(Vector2 at, Node target)
     {
         var half = Bubble.Size / 2;
         var count = 0;
-        foreach (var (node, bMin, bMax) in controls)
+        foreach (var (node, bMin, bMax, title) in controls)
         {
             if (bMin.X >= at.X + half.X || bMax.X <= at.X - half.X || bMin.Y >= at.Y + half.Y || bMax.Y <= at.Y - half.Y)
             {
+                continue;
+            }
+            if (title)
+            {
+                count += 50;
                 continue;
             }
             count += node == target ? 1000 : 1;
