@@ -43,6 +43,8 @@ public sealed partial class ManagerBattle
             profile.SetInt(ProfileKeys.Level(level + 1), ProfileReading.Open);
         }
         var newBest = RecordStars(level);
+        // The panel shows before the goals and achievements it completes raise their tips, which rise clear of its rewards.
+        MyWinPanel.ShowPanel(level, RoleSprites[r], n);
         Campaign.RecordVictory(profile, Rewards.Coins(level), Rewards.Diamonds(level), n);
         DailyGoals.Record(GoalKind.WinBattles);
         if (StarsWon == LevelStars.Most)
@@ -54,7 +56,6 @@ public sealed partial class ManagerBattle
         {
             profile.SetInt(Campaign.Celebrated, 1);
         }
-        MyWinPanel.ShowPanel(level, RoleSprites[r], n);
         ShowVictoryDetails(r, newBest);
         if (theEnd)
         {

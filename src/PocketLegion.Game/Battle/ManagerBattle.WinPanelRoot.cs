@@ -1,4 +1,5 @@
 using System.Globalization;
+using PocketLegion.Core;
 
 namespace PocketLegion.Battle;
 
@@ -17,6 +18,9 @@ public sealed partial class ManagerBattle
 
         public Label PropText = null!;
 
+        /// <summary>The reward columns (icon, number, caption), which tips rising while the panel shows keep clear of.</summary>
+        public Node[] Rewards = [];
+
         public void ShowPanel(int LevelIndex, Picture? PropSprite, int PropNum)
         {
             CoinText.Text = (500 * LevelIndex).ToString(CultureInfo.InvariantCulture);
@@ -24,6 +28,10 @@ public sealed partial class ManagerBattle
             PropImg.Picture = PropSprite;
             PropText.Text = PropNum.ToString(CultureInfo.InvariantCulture);
             Root.SetActive(true);
+            foreach (var column in Rewards)
+            {
+                TipController.GetInstance().KeepClearOf(column);
+            }
         }
     }
 }

@@ -85,12 +85,11 @@ public sealed class TipRise : Behaviour, IAnimationPlayer
 
     /// <summary>
     /// The nearest place (below first on a tie) whose rise keeps clear of every banner up and every area tips keep
-    /// clear of, on the canvas; the fullest rise that fits. The middle when nothing fits.
+    /// clear of, on the canvas; the fullest rise that fits. Where none does (banners crowd round a moment), the nearest
+    /// that keeps clear of the areas only: the moment stays in view though the banners meet. The middle when nothing fits.
     /// </summary>
     private (float Place, float Rise) FindPlace()
     {
-        var middle = (Node.WorldRect.Min.Y + Node.WorldRect.Max.Y) / 2f;
-        var half = Node.Size.Y * MathF.Abs(Node.LossyScale.Y) / 2f;
         var up = new List<(float Place, float Rise, float Now)>();
         foreach (var (node, entry) in TipController.GetInstance().TipDict)
         {
@@ -101,6 +100,13 @@ public sealed class TipRise : Behaviour, IAnimationPlayer
             }
         }
         var areas = TipController.GetInstance().AreasToKeepClear();
+        return FindPlace(up, areas) ?? (areas.Count > 0 ? FindPlace([], areas) : null) ?? (0, FullRise);
+    }
+
+    private (float Place, float Rise)? FindPlace(List<(float Place, float Rise, float Now)> up, List<(Vector2 Min, Vector2 Max)> areas)
+    {
+        var middle = (Node.WorldRect.Min.Y + Node.WorldRect.Max.Y) / 2f;
+        var half = Node.Size.Y * MathF.Abs(Node.LossyScale.Y) / 2f;
         foreach (var rise in Rises)
         {
             for (var k = 0; k * Step <= World.CanvasHeight; k++)
@@ -120,7 +126,7 @@ public sealed class TipRise : Behaviour, IAnimationPlayer
                 }
             }
         }
-        return (0, FullRise);
+        return null;
     }
 
     /// <summary>

@@ -372,6 +372,7 @@ public static class BattleSceneBuilder
             DiaText = dia.Number,
             PropImg = prize.Icon,
             PropText = prize.Number,
+            Rewards = [coin.Icon.Node.Parent!, dia.Icon.Node.Parent!, prize.Icon.Node.Parent!],
         };
 
         Ui.Button(panel, "GameOver", BtnType.BtnHandler, "GameOver", 0, -170, 250, 86, Art.ButtonGreen, captionKey: "9305", captionSize: 32)

@@ -1,5 +1,8 @@
+using System.Globalization;
+using System.Numerics;
 using PocketLegion.Battle;
 using PocketLegion.Core;
+using PocketLegion.Goals;
 using PocketLegion.Game.Tests.Battle.Map;
 
 namespace PocketLegion.Game.Tests.Battle;
@@ -103,4 +106,54 @@ public sealed class VictoryTests
         Assert.Equal((0f, 1f, 0f, 1f), game.ColorOf("Canvas/Map/Level1"));
         Assert.Equal((0f, 1f, 0f, 1f), game.ColorOf("Canvas/Map/Level2"));
     }
+
+    [Fact]
+    public void The_tips_a_victory_raises_stand_clear_of_its_rewards()
+    {
+        // A first victory with every hero standing, which also reaches two of today's goals: three tips at once.
+        using var run = BattleRun.Start(1, [(1, 1)]);
+        var p = run.Game.Profile;
+        p.SetString(DailyGoals.DayKey, run.Game.Now.ToString(DailyGoals.DateFormat, CultureInfo.InvariantCulture));
+        (int Kind, int Count)[] goals = [((int)GoalKind.WinWithThreeStanding, 0), ((int)GoalKind.WinBattles, 2), ((int)GoalKind.SearchPark, 0)];
+        for (var slot = 1; slot <= 3; slot++)
+        {
+            p.SetInt(DailyGoals.GoalKey(slot), goals[slot - 1].Kind);
+            p.SetInt(DailyGoals.CountKey(slot), goals[slot - 1].Count);
+            p.SetInt(DailyGoals.PaidKey(slot), 0);
+        }
+        while (!run.Won)
+        {
+            run.Run(1.0 / 60);
+        }
+        var rewards = new[] { "CoinReward", "DiaReward", "PropReward" }
+            .SelectMany(c => new[] { c + "/Cell", c + "/Number" }).Select(n => (n, run.Game.Find(Panel + n).WorldRect)).ToList();
+        var seen = new HashSet<string>();
+        for (var t = 0.0; t < TipRise.Duration; t += 1.0 / 60)
+        {
+            foreach (var (text, tip) in RisenTips())
+            {
+                seen.Add(text);
+                foreach (var (name, reward) in rewards)
+                {
+                    var over = tip.Min.X < reward.Max.X && reward.Min.X < tip.Max.X && tip.Min.Y < reward.Max.Y && reward.Min.Y < tip.Max.Y;
+                    Assert.False(over, $"\"{text}\" is drawn over the victory's {name} {t:0.00} s after it.");
+                }
+            }
+            run.Run(1.0 / 60);
+        }
+        Assert.True(seen.Count >= 2, "The victory raised " + seen.Count + " tips: " + string.Join(", ", seen));
+    }
+
+    /// <summary>Every tip banner up and where it is drawn now: its node moved by its rise.</summary>
+    private static List<(string Text, (Vector2 Min, Vector2 Max) Rect)> RisenTips() =>
+        TipController.GetInstance().TipDict
+            .Where(e => !e.Key.IsDestroyed && e.Key.ActiveInHierarchy && !e.Value.Free && e.Key.Get<TipRise>()!.IsUp)
+            .Select(e =>
+            {
+                var rise = e.Key.Get<TipRise>()!;
+                var up = new Vector2(0, rise.Offset(rise.Elapsed()));
+                var (min, max) = e.Key.WorldRect;
+                return (e.Value.Text.Text, (min + up, max + up));
+            })
+            .ToList();
 }
