@@ -12,7 +12,7 @@ namespace PocketLegion.Tools.WindowPictures;
 /// elsewhere, so one walk serves both; an older build answers no question about its state, so the walk paces itself
 /// with the pauses a person would make, and finds the buttons in the scenes built headless.
 /// </summary>
-internal sealed class BeforeAfterWalk(string target, string tag) : IDisposable
+internal sealed partial class BeforeAfterWalk(string target, string tag) : IDisposable
 {
     private readonly List<string> dataDirs = new();
     private LayoutMap? layout;
@@ -174,11 +174,13 @@ internal sealed class BeforeAfterWalk(string target, string tag) : IDisposable
     }
 
     /// <summary>Lets the state settle and keeps what the window shows (tooltips and the focus ring included) under the point's name.</summary>
-    private void Shot(string name, int settle = 700)
+    private void Shot(string name, int settle = 700) => Shot(name, "27a", settle);
+
+    private void Shot(string name, string round, int settle)
     {
         Pause(settle);
         var (x, y, w, h) = game!.Geometry();
-        game.Screen().SavePng(Path.Combine(target, "27a-" + name + "-" + tag + ".png"), x, y, w, h);
+        game.Screen().SavePng(Path.Combine(target, round + "-" + name + "-" + tag + ".png"), x, y, w, h);
     }
 
     private static void Pause(int milliseconds) => Thread.Sleep(milliseconds);

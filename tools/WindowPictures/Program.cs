@@ -5,9 +5,10 @@ using PocketLegion.Tools.WindowPictures;
 //   dotnet run --project tools/WindowPictures -c Release [-- informed [<folder>]]
 //     what the player is told, at each moment of the informed-play walk (the window test walks the same way and checks
 //     each moment), as NN-moment.png in <folder> (artifacts/informed-play by default)
-//   dotnet run --project tools/WindowPictures -c Release -- before-after <tag> [<folder>]
-//     a round of mended rough edges, as 27a-NN-name-<tag>.png in <folder> (artifacts/window-test/before-after by
-//     default), from the program POCKET_LEGION_PROGRAM names (an older build's PocketLegion.dll) or the Release build
+//   dotnet run --project tools/WindowPictures -c Release -- before-after <tag> [<folder> [27a|27c]]
+//     the rounds of mended rough edges (or the one named), as 27a-NN-name-<tag>.png and 27c-NN-name-<tag>.png in
+//     <folder> (artifacts/window-test/before-after by default), from the program POCKET_LEGION_PROGRAM names (an older
+//     build's PocketLegion.dll) or the Release build
 if (XServer.Missing is { } missing)
 {
     Console.Error.WriteLine(missing);
@@ -20,9 +21,17 @@ switch (mode)
         return Informed(Path.GetFullPath(args.Length > 1 ? args[1] : Path.Combine("artifacts", "informed-play")));
     case "before-after" when args.Length > 1:
         var folder = Path.GetFullPath(args.Length > 2 ? args[2] : Path.Combine("artifacts", "window-test", "before-after"));
+        var round = args.Length > 3 ? args[3] : "all";
         using (var walk = new BeforeAfterWalk(folder, args[1]))
         {
-            walk.Run();
+            if (round is "all" or "27a")
+            {
+                walk.Run();
+            }
+            if (round is "all" or "27c")
+            {
+                walk.RunLegibility();
+            }
         }
         Console.WriteLine($"The pictures are in {folder}.");
         return 0;
