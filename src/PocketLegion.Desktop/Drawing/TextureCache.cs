@@ -66,7 +66,7 @@ internal sealed class TextureCache : IDisposable
         }
         if (Unsafe.IsNullRef(ref found))
         {
-            var entry = Load(picture, (w, h) => Minified(drawWidth, drawHeight, slice, w, h));
+            var entry = Load(picture, null, drawWidth, drawHeight, slice);
             entry.LastUser = user;
             if (entry.Texture.Id == 0)
             {
@@ -78,7 +78,7 @@ internal sealed class TextureCache : IDisposable
         }
         if (found.Texture.Id != 0 && !found.Mipmapped && Minified(drawWidth, drawHeight, slice, found.Texture.Width, found.Texture.Height))
         {
-            var better = Load(picture, static (_, _) => true);
+            var better = Load(picture, true);
             if (better.Texture.Id != 0)
             {
                 Raylib.UnloadTexture(found.Texture);
@@ -90,7 +90,7 @@ internal sealed class TextureCache : IDisposable
         {
             if (found.Plain.Id == 0)
             {
-                found.Plain = Load(picture, static (_, _) => false).Texture;
+                found.Plain = Load(picture, false).Texture;
             }
             if (found.Plain.Id != 0)
             {
@@ -164,8 +164,11 @@ internal sealed class TextureCache : IDisposable
         return drawWidth < width * MipmapBelow || drawHeight < height * MipmapBelow;
     }
 
-    /// <summary>Loads the picture, with mipmaps where <paramref name="mipmaps"/> says so for its width and height.</summary>
-    private static Entry Load(Picture picture, Func<int, int, bool> mipmaps)
+    /// <summary>
+    /// Loads the picture, with mipmaps where <paramref name="mipmaps"/> says so, or where none is said, where a draw of
+    /// that size and slice shrinks it enough. (No delegate: a capturing one would be made at every lookup, every frame.)
+    /// </summary>
+    private static Entry Load(Picture picture, bool? mipmaps, float drawWidth = 0, float drawHeight = 0, float slice = 0)
     {
         var image = Raylib.LoadImage(picture.FilePath);
         if (!Raylib.IsImageValid(image))
@@ -175,7 +178,7 @@ internal sealed class TextureCache : IDisposable
         }
         // Premultiplied before the mipmaps are made, so that smaller levels do not darken at the edges (see Paint).
         Raylib.ImageAlphaPremultiply(ref image);
-        var mipmapped = mipmaps(image.Width, image.Height);
+        var mipmapped = mipmaps ?? Minified(drawWidth, drawHeight, slice, image.Width, image.Height);
         if (mipmapped)
         {
             Raylib.ImageMipmaps(ref image);
