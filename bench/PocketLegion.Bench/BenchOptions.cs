@@ -22,6 +22,9 @@ public sealed class BenchOptions
     /// <summary>Rounds of each scene in the window programs, game and reference interleaved.</summary>
     public int Rounds => Short ? 1 : 2;
 
+    /// <summary>Rounds of each scene under the background load, game and reference at the same moment.</summary>
+    public int LoadedRounds => Short ? 1 : 3;
+
     /// <summary>Start-ups measured per program, after one unmeasured start that warms the file cache.</summary>
     public int StartRuns => Short ? 2 : 7;
 

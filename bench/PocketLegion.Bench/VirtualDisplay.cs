@@ -4,7 +4,8 @@ namespace PocketLegion.Bench;
 
 /// <summary>
 /// The display the window programs open on: the session's own when DISPLAY is set, else a private Xvfb started here
-/// (and stopped by its process id when done).
+/// (and stopped by its process id when done). <see cref="Private"/> always starts one of its own, for a program that
+/// runs at the same moment as another and must not share its screen (focus, stacking) with it.
 /// </summary>
 public sealed class VirtualDisplay : IDisposable
 {
@@ -26,6 +27,12 @@ public sealed class VirtualDisplay : IDisposable
         {
             return new VirtualDisplay(existing, null);
         }
+        return Private();
+    }
+
+    /// <summary>A new Xvfb of this process's own, whatever DISPLAY says.</summary>
+    public static VirtualDisplay Private()
+    {
         var info = new ProcessStartInfo("Xvfb")
         {
             RedirectStandardOutput = true,
@@ -46,7 +53,7 @@ public sealed class VirtualDisplay : IDisposable
         }
         catch (System.ComponentModel.Win32Exception e)
         {
-            throw new InvalidOperationException($"No DISPLAY is set and Xvfb cannot be started ({e.Message}); install xvfb or run under a display.", e);
+            throw new InvalidOperationException($"Xvfb cannot be started ({e.Message}); install xvfb (with no DISPLAY set, or for the programs run side by side).", e);
         }
         server.ErrorDataReceived += (_, _) => { };
         server.BeginErrorReadLine();

@@ -212,9 +212,10 @@ public static class WindowBench
     }
 
     /// <summary>
-    /// The frames of each scene, the measured build's and the reference's runs interleaved scene by scene (and their order
-    /// swapped each round) so that both see the same machine: first quiet, then under the background load. Each figure
-    /// is the median over the rounds. Then one run of the ReadyToRun build through the same scenes, for information.
+    /// The frames of each scene, first quiet: the measured build's and the reference's runs one after the other (their order
+    /// swapped each round), each figure the median over the rounds. Then under the background load: both at the same
+    /// moment, so that both meet the same machine, the frame rate's figure the median of the rounds' ratios. Then one
+    /// run of the ReadyToRun build through the same scenes, for information.
     /// </summary>
     private static IEnumerable<Figure> Frames(BenchOptions options, Played played, WindowProgram reference,
         Dictionary<string, string> referenceEnv, IReadOnlyList<string> scenes, string what)
@@ -228,13 +229,17 @@ public static class WindowBench
         string? failure = null;
         try
         {
+            // Under load, the two run at the same moment, each on a display of its own: the load that others put on the
+            // machine beside the standard one comes and goes within seconds, and would fall on one of two runs made in turn.
+            using var gameScreen = VirtualDisplay.Private();
+            using var referenceScreen = VirtualDisplay.Private();
             foreach (var scene in scenes)
             {
-                Console.WriteLine($"  frames of {scene}: {options.Rounds} round(s) quiet, then under load (load average {File.ReadAllText("/proc/loadavg").Trim()})");
+                Console.WriteLine($"  frames of {scene}: {options.Rounds} round(s) quiet, then {options.LoadedRounds} under load (load average {LoadAverage()})");
                 quiet[scene] = Interleaved(options, game, reference, gameEnv, referenceEnv, scene);
                 using var load = BackgroundLoad.OnHalfTheCores();
                 loadThreads = load.Threads;
-                loaded[scene] = Interleaved(options, game, reference, gameEnv, referenceEnv, scene);
+                loaded[scene] = Together(options, game, reference, With(gameEnv, ("DISPLAY", gameScreen.Name)), With(referenceEnv, ("DISPLAY", referenceScreen.Name)), scene);
             }
         }
         catch (Exception e) when (e is InvalidOperationException or TimeoutException or System.ComponentModel.Win32Exception or IOException)
@@ -269,8 +274,9 @@ public static class WindowBench
                 string.Create(inv, $"after the first second, the most of {options.Rounds} round(s); at most {q.GameMax("alloc-max-b"):F0} B in a frame (frame {q.GameMax("alloc-max-at") + Warmup + 1:F0} after the load), {q.GameMax("alloc-frames"):F0} of {options.Frames} frames allocate; {q.GameMax("gen0"):F0} gen0 collections"));
             double GL(string key) => l!.Game(key);
             double RL(string key) => l!.Reference(key);
-            yield return Figure.AtLeast($"frames per second under load {scene}, {role} / reference", GL("fps") / RL("fps"), "x", LoadedFpsBudget,
-                string.Create(inv, $"{loadThreads} busy threads: {role} {GL("fps"):F1}, reference {RL("fps"):F1} fps; loop {GL("loop-cpu-mean-us"):F0} / {RL("loop-cpu-mean-us"):F0} us, process {GL("process-cpu-us"):F0} / {RL("process-cpu-us"):F0} us"));
+            var ratios = l!.Paired("fps");
+            yield return Figure.AtLeast($"frames per second under load {scene}, {role} / reference", Stats.Median(ratios), "x", LoadedFpsBudget,
+                string.Create(inv, $"{loadThreads} busy threads, both at once, median of {ratios.Count} round(s) ({string.Join(", ", ratios.Select(r => r.ToString("F2", inv)))}): {role} {GL("fps"):F1}, reference {RL("fps"):F1} fps; loop {GL("loop-cpu-mean-us"):F0} / {RL("loop-cpu-mean-us"):F0} us, process {GL("process-cpu-us"):F0} / {RL("process-cpu-us"):F0} us; load average {l.LoadAverages}"));
             yield return Figure.AtMost($"peak resident set {scene}, {role} / reference", q.GamePeakKib > 0 && q.ReferencePeakKib > 0 ? q.GamePeakKib / q.ReferencePeakKib : null, "x", SceneMemoryBudget,
                 string.Create(inv, $"the highest of the quiet runs: {role} {q.GamePeakKib / 1024:F1} MiB, reference {q.ReferencePeakKib / 1024:F1} MiB"));
         }
@@ -420,11 +426,59 @@ public static class WindowBench
         return rounds;
     }
 
+    /// <summary>
+    /// Rounds of one scene, game and reference started together and measured over the same seconds, each on its own
+    /// display; each is then also a load for the other, the same for both.
+    /// </summary>
+    private static Rounds Together(BenchOptions options, WindowProgram game, WindowProgram reference,
+        Dictionary<string, string> gameEnv, Dictionary<string, string> referenceEnv, string scene)
+    {
+        var settings = new[]
+        {
+            ("POCKET_LEGION_BENCH_SCENES", scene),
+            ("POCKET_LEGION_BENCH_FRAMES", options.Frames.ToString(CultureInfo.InvariantCulture)),
+            ("POCKET_LEGION_BENCH_WARMUP", Warmup.ToString(CultureInfo.InvariantCulture)),
+        };
+        var timeout = TimeSpan.FromSeconds(60 + ((options.Frames + Warmup) / 60.0 * 4));
+        var rounds = new Rounds(scene);
+        for (var i = 0; i < options.LoadedRounds; i++)
+        {
+            rounds.NoteLoad(LoadAverage());
+            var gameRun = Task.Run(() => Expect(ChildRun.Start(game, With(gameEnv, settings), timeout), "game"));
+            var referenceRun = Task.Run(() => Expect(ChildRun.Start(reference, With(referenceEnv, settings), timeout), "reference"));
+            try
+            {
+                Task.WaitAll(gameRun, referenceRun);
+            }
+            catch (AggregateException e)
+            {
+                throw e.InnerExceptions[0];
+            }
+            rounds.Add(true, gameRun.Result);
+            rounds.Add(false, referenceRun.Result);
+        }
+        return rounds;
+    }
+
+    /// <summary>The one-minute load average now, for the figures' details; "?" where it cannot be read.</summary>
+    private static string LoadAverage()
+    {
+        try
+        {
+            return File.ReadAllText("/proc/loadavg").Split(' ')[0];
+        }
+        catch (IOException)
+        {
+            return "?";
+        }
+    }
+
     /// <summary>The bench lines of one scene's rounds, for the game and for the reference.</summary>
     private sealed class Rounds(string scene)
     {
         private readonly List<Dictionary<string, string>> game = new();
         private readonly List<Dictionary<string, string>> reference = new();
+        private readonly List<string> loads = new();
 
         public double GamePeakKib { get; private set; }
 
@@ -458,6 +512,14 @@ public static class WindowBench
         public double GameMax(string key) => game.Select(l => Num(l, key)).DefaultIfEmpty(double.NaN).Max();
 
         public double Reference(string key) => Stats.Median(reference.Select(l => Num(l, key)).ToList());
+
+        /// <summary>Game over reference, round by round (the runs of a round were made at the same moment).</summary>
+        public List<double> Paired(string key) => game.Zip(reference, (g, r) => Num(g, key) / Num(r, key)).ToList();
+
+        /// <summary>The load averages noted at the start of each round.</summary>
+        public string LoadAverages => string.Join(", ", loads);
+
+        public void NoteLoad(string load) => loads.Add(load);
     }
 
     /// <summary>A long session: the battle loaded and fought for a while, fifty times; the resident set after the 5th and the 50th.</summary>
