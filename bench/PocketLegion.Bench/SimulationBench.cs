@@ -10,10 +10,10 @@ namespace PocketLegion.Bench;
 /// Simulation speed: whole level-10 battles in the headless game on virtual time, as battle time over wall time,
 /// fought by a strong team (three raised heroes) so that each is a whole won battle, skills, falls and victory panel
 /// included. Each battle is timed whole, as a tool playing many battles pays for it: the harness started with its
-/// profile in memory, the battle loaded and fought to its end panel, and the harness disposed. A few unmeasured battles
-/// first let the JIT compile the battle code, as it would have in a long run of battles. The same battles are then
-/// played by a brand-new profile, which the first-session guide follows (its skill hint stays up through the battle,
-/// checked on every frame), as most tests and every crash-test session play.
+/// profile (and its passwords) in memory, the battle loaded and fought to its end panel, and the harness disposed. A
+/// few unmeasured battles first let the JIT compile the battle code, as it would have in a long run of battles. The
+/// same battles are then played by a brand-new profile, which the first-session guide follows (its skill hint stays up
+/// through the battle, checked on every frame), as most tests and every crash-test session play.
 /// </summary>
 public static class SimulationBench
 {

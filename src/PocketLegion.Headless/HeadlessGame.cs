@@ -62,7 +62,7 @@ public sealed partial class HeadlessGame : IDisposable
             profileStore.BackUpWhenDue(TimeSpan.Zero, clock.Now);
             profile = profileStore;
         }
-        credentials = CredentialStores.Open(PocketLegionGame.Title, dataDir, log);
+        credentials = o.ProfileInMemory ? new MemoryCredentialStore() : CredentialStores.Open(PocketLegionGame.Title, dataDir, log);
 
         World = PocketLegionGame.NewWorld(new WorldServices
         {

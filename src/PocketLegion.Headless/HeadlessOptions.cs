@@ -37,8 +37,9 @@ public sealed class HeadlessOptions
 
     /// <summary>
     /// Keeps the profile in memory instead of the data folder's database file (see <see cref="MemoryKeyValueFile"/>):
-    /// for simulations of many runs; the log then stays in memory too (<see cref="HeadlessGame.Log"/>), with no dev.log.
-    /// Off by default, so a run saves to the real file as the game does.
+    /// for simulations of many runs; the log then stays in memory too (<see cref="HeadlessGame.Log"/>), with no dev.log,
+    /// and so do the account passwords (<see cref="MemoryCredentialStore"/>), with no keyring or credentials file.
+    /// Off by default, so a run saves to the real file and the real keyring as the game does.
     /// </summary>
     public bool ProfileInMemory { get; init; }
 
