@@ -9,8 +9,9 @@ namespace PocketLegion.Bench;
 /// <summary>
 /// The profile store: median cost of one durable write and one read through <see cref="SqliteKeyValueStore"/>, beside
 /// the same statements on a bare SQLite connection with the same pragmas, in the same folder, interleaved one for one
-/// so that both see the same machine. Fast fsync on a virtual disk makes any durable write look cheap; the raw figure
-/// shows what the disk itself allows. The first read after opening, before anything is cached, is timed apart: it is
+/// (which goes first swapped each time) so that both see the same machine. Fast fsync on a virtual disk makes any
+/// durable write look cheap; the raw figure shows what the disk itself allows, and the ratio of the two what the store
+/// adds to it. The first read after opening, before anything is cached, is timed apart: it is
 /// what a scene that opens on a freshly started game waits for. A victory's reward (five keys in one batch, one
 /// transaction) is timed beside a single write of the same store, interleaved too: the ratio shows what saving a
 /// reward whole costs. The store checkpoints a reward into the file at once (so the file alone is never more than a
@@ -21,6 +22,10 @@ public static class StoreBench
 {
     // Keys and values shaped like the game's: balances, hero records, level states.
     private static readonly string[] IntKeys = ["Coin", "Diamond", "Level1", "Level2", "Bag3", "Bag13", "SlotBonus1", "ParkTime"];
+    // The absolute budget holds on a quiet disk; on a loaded one the sync alone can take longer, and this one says whether
+    // the store's own work still stays small beside it.
+    private const double StoreOverRaw = 1.1;
+
     private static readonly string[] StringKeys = ["Hero1", "Hero2", "Hero7", "Hero12", "LoginTime", "UserName"];
 
     public static IEnumerable<Figure> Run(BenchOptions options, string workDir)
@@ -39,6 +44,11 @@ public static class StoreBench
             var isString = i % 3 == 2;
             var key = isString ? StringKeys[i % StringKeys.Length] : IntKeys[i % IntKeys.Length];
             var text = isString ? "3_2_1_1_1_" + (i & 1) : null;
+            // Each goes first every other time: a write just after another one's sync meets a different disk.
+            if (i % 2 == 1)
+            {
+                rawWrites.Add(RawWrite(raw, key, text, i));
+            }
             var t = Stopwatch.GetTimestamp();
             if (text != null)
             {
@@ -49,9 +59,10 @@ public static class StoreBench
                 store.SetInt(key, i);
             }
             storeWrites.Add(Stopwatch.GetElapsedTime(t).TotalMicroseconds);
-            t = Stopwatch.GetTimestamp();
-            raw.Write(key, text != null ? 1 : 0, text ?? (object)i);
-            rawWrites.Add(Stopwatch.GetElapsedTime(t).TotalMicroseconds);
+            if (i % 2 == 0)
+            {
+                rawWrites.Add(RawWrite(raw, key, text, i));
+            }
         }
 
         var storeReads = new List<double>(n);
@@ -127,6 +138,8 @@ public static class StoreBench
 
         yield return Figure.AtMost("profile store: durable write (median)", Stats.Median(storeWrites), "us", 200,
             $"raw SQLite {Figure.Format(Stats.Median(rawWrites))} us with the same pragmas; {n} writes");
+        yield return Figure.AtMost("profile store: durable write, store / raw SQLite (medians)", Stats.Median(storeWrites) / Stats.Median(rawWrites), "x", StoreOverRaw,
+            $"what the store adds to the disk's own time: {Figure.Format(Stats.Median(storeWrites))} us against {Figure.Format(Stats.Median(rawWrites))} us, interleaved one for one");
         yield return Figure.AtMost("profile store: read (median)", Stats.Median(storeReads), "us", 20,
             $"raw SQLite {Figure.Format(Stats.Median(rawReads))} us; {n} reads");
         yield return Figure.AtMost("profile store: first read after opening, store / raw SQLite", Stats.Median(firstReads) / Stats.Median(rawFirstReads), "x", 2,
@@ -135,6 +148,13 @@ public static class StoreBench
             $"{Figure.Format(Stats.Median(rewards))} us for the reward, {Figure.Format(Stats.Median(singles))} us for one write; {n} of each, interleaved");
         yield return Figure.Info("profile store: checkpoint of a reward into the file (median)", Stats.Median(checkpoints), "us",
             $"after a reward of five keys on raw SQLite ({Figure.Format(Stats.Median(rawRewards))} us without it); the store's reward above includes it");
+    }
+
+    private static double RawWrite(RawStore raw, string key, string? text, int i)
+    {
+        var t = Stopwatch.GetTimestamp();
+        raw.Write(key, text != null ? 1 : 0, text ?? (object)i);
+        return Stopwatch.GetElapsedTime(t).TotalMicroseconds;
     }
 
     /// <summary>The store's table and statements on a bare connection: the floor the store is compared with.</summary>

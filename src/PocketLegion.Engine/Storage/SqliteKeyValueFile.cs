@@ -28,6 +28,7 @@ public sealed class SqliteKeyValueFile : IKeyValueFile, IDisposable
 
     private readonly DevLog log;
     private readonly TimeSpan? busyWait;
+    private readonly string folder;
     private FileIdentity? identity;
     private FileIdentity? folderIdentity;
     private FileLoss? unsavedLoss;
@@ -45,6 +46,7 @@ public sealed class SqliteKeyValueFile : IKeyValueFile, IDisposable
     private SqliteKeyValueFile(string filePath, SqliteConnection connection, DevLog log, TimeSpan? busyWait)
     {
         FilePath = filePath;
+        folder = Path.GetDirectoryName(Path.GetFullPath(filePath))!;
         this.connection = connection;
         this.log = log;
         this.busyWait = busyWait;
@@ -130,20 +132,28 @@ public sealed class SqliteKeyValueFile : IKeyValueFile, IDisposable
             ReopenWritable();
         }
         var written = unsavedLoss != null ? Everything() : changes;
-        if (changes.Any(c => c.Kind == KeyValueChangeKind.DeleteAll))
+        if (Holds(changes, KeyValueChangeKind.DeleteAll))
         {
             // Copies of the file go before it is emptied: a kill in between must never leave an emptied file beside a
             // backup that the next start would restore, bringing back what the player asked to delete.
             Deleted?.Invoke(EverythingDeleted);
         }
-        begin.ExecuteNonQuery();
+        // One statement is a transaction of its own (and as durable): only several are wrapped in one.
+        var wrapped = written.Count > 1;
+        if (wrapped)
+        {
+            begin.ExecuteNonQuery();
+        }
         try
         {
             for (var i = 0; i < written.Count; i++)
             {
                 Apply(written[i]);
             }
-            commit.ExecuteNonQuery();
+            if (wrapped)
+            {
+                commit.ExecuteNonQuery();
+            }
         }
         catch
         {
@@ -170,14 +180,26 @@ public sealed class SqliteKeyValueFile : IKeyValueFile, IDisposable
         {
             behind = true;
         }
-        var deletions = changes.Where(c => c.Kind != KeyValueChangeKind.Set).ToList();
-        if (deletions.Count > 0)
+        if (Holds(changes, KeyValueChangeKind.Delete) || Holds(changes, KeyValueChangeKind.DeleteAll))
         {
+            var deletions = changes.Where(c => c.Kind != KeyValueChangeKind.Set).ToList();
             // Secure deletion zeroes the rows in the file; the WAL still holds older images of their pages until it is
             // emptied, so a deleted value (an old password) leaves no readable bytes behind.
             Checkpoint();
             Deleted?.Invoke(deletions);
         }
+    }
+
+    private static bool Holds(IReadOnlyList<KeyValueChange> changes, KeyValueChangeKind kind)
+    {
+        for (var i = 0; i < changes.Count; i++)
+        {
+            if (changes[i].Kind == kind)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>Copies the whole database, as one consistent moment, to a new file (SQLite's online backup).</summary>
@@ -295,7 +317,6 @@ public sealed class SqliteKeyValueFile : IKeyValueFile, IDisposable
         {
             return null;
         }
-        var folder = Path.GetDirectoryName(Path.GetFullPath(FilePath))!;
         if (FileIdentity.Of(folder) != folderIdentity)
         {
             return FileLoss.FolderRemoved;
@@ -343,7 +364,7 @@ public sealed class SqliteKeyValueFile : IKeyValueFile, IDisposable
                 // The old file is gone; what it could not write, the new one gets.
             }
         }
-        OwnerOnly.CreateFolder(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
+        OwnerOnly.CreateFolder(folder);
         if (File.Exists(FilePath))
         {
             var aside = $"{FilePath}.replaced-{DateTime.UtcNow.ToString(StampFormat, CultureInfo.InvariantCulture)}";
@@ -381,7 +402,7 @@ public sealed class SqliteKeyValueFile : IKeyValueFile, IDisposable
     private void RememberIdentity()
     {
         identity = FileIdentity.Of(FilePath);
-        folderIdentity = FileIdentity.Of(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
+        folderIdentity = FileIdentity.Of(folder);
     }
 
     private void CheckpointPassive()
