@@ -16,6 +16,8 @@ public sealed partial class ManagerBattle
         MusicOfMy.StopMusic(BattleMusic);
         StaticMes.SoundShow("Lose");
         MyLosePanel.SetActive(true);
+        // Before the achievements a defeat completes raise their tips, which rise clear of the panel.
+        TipController.GetInstance().KeepClearOf(LosePanelBox);
         Campaign.RecordDefeat(World.Profile);
         Achievements.Check();
         ShowAdvice();
@@ -43,7 +45,7 @@ public sealed partial class ManagerBattle
             profile.SetInt(ProfileKeys.Level(level + 1), ProfileReading.Open);
         }
         var newBest = RecordStars(level);
-        // The panel shows before the goals and achievements it completes raise their tips, which rise clear of its rewards.
+        // The panel shows before the goals and achievements it completes raise their tips, which rise clear of it.
         MyWinPanel.ShowPanel(level, RoleSprites[r], n);
         Campaign.RecordVictory(profile, Rewards.Coins(level), Rewards.Diamonds(level), n);
         DailyGoals.Record(GoalKind.WinBattles);

@@ -18,8 +18,11 @@ public sealed partial class ManagerBattle
 
         public Label PropText = null!;
 
-        /// <summary>The reward columns (icon, number, caption), which tips rising while the panel shows keep clear of.</summary>
-        public Node[] Rewards = [];
+        /// <summary>
+        /// The panel and its stars, which stand above it: tips rising while the panel shows keep clear of its title,
+        /// stars, rewards and buttons, and lie over the finished battle's bars instead.
+        /// </summary>
+        public Node[] KeptClear = [];
 
         public void ShowPanel(int LevelIndex, Picture? PropSprite, int PropNum)
         {
@@ -28,9 +31,9 @@ public sealed partial class ManagerBattle
             PropImg.Picture = PropSprite;
             PropText.Text = PropNum.ToString(CultureInfo.InvariantCulture);
             Root.SetActive(true);
-            foreach (var column in Rewards)
+            foreach (var area in KeptClear)
             {
-                TipController.GetInstance().KeepClearOf(column);
+                TipController.GetInstance().KeepClearOf(area);
             }
         }
     }

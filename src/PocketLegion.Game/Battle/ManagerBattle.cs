@@ -60,6 +60,9 @@ public sealed partial class ManagerBattle : Behaviour
 
     public Node MyLosePanel = null!;
 
+    /// <summary>The defeat panel's box (title, hint, advice, buttons), which tips rising while it shows keep clear of.</summary>
+    public Node LosePanelBox = null!;
+
     public ParticleEmitter JumpParticle = null!;
 
     public ParticleEmitter ClashParticle = null!;

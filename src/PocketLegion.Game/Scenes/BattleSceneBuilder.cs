@@ -372,7 +372,7 @@ public static class BattleSceneBuilder
             DiaText = dia.Number,
             PropImg = prize.Icon,
             PropText = prize.Number,
-            Rewards = [coin.Icon.Node.Parent!, dia.Icon.Node.Parent!, prize.Icon.Node.Parent!],
+            KeptClear = [panel, stars.Node],
         };
 
         Ui.Button(panel, "GameOver", BtnType.BtnHandler, "GameOver", 0, -170, 250, 86, Art.ButtonGreen, captionKey: "9305", captionSize: 32)
@@ -424,6 +424,7 @@ public static class BattleSceneBuilder
             .WithFirstFocus();
         DetailsButton(panel, -212, -160);
         battle.MyLosePanel = root;
+        battle.LosePanelBox = panel;
     }
 
     /// <summary>The battle summary over the result panels: a row per hero and enemy, and the turns played.</summary>

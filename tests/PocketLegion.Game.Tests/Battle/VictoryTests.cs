@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using PocketLegion.Battle;
 using PocketLegion.Core;
+using PocketLegion.Engine;
 using PocketLegion.Goals;
 using PocketLegion.Game.Tests.Battle.Map;
 
@@ -107,42 +108,64 @@ public sealed class VictoryTests
         Assert.Equal((0f, 1f, 0f, 1f), game.ColorOf("Canvas/Map/Level2"));
     }
 
-    [Fact]
-    public void The_tips_a_victory_raises_stand_clear_of_its_rewards()
+    [Theory]
+    // A first victory with every hero standing, which also reaches two of today's goals: three tips at once.
+    [InlineData(true, 2)]
+    // The hundredth battle lost: its achievement's tip.
+    [InlineData(false, 1)]
+    public void The_tips_a_battles_end_raises_stand_clear_of_its_panel(bool win, int tips)
     {
-        // A first victory with every hero standing, which also reaches two of today's goals: three tips at once.
-        using var run = BattleRun.Start(1, [(1, 1)]);
+        using var run = win ? BattleRun.Start(1, [(1, 1)]) : BattleRun.Start(1, [(9999, 99999)], p => p.SetInt("CampaignBattles", 99));
         var p = run.Game.Profile;
         p.SetString(DailyGoals.DayKey, run.Game.Now.ToString(DailyGoals.DateFormat, CultureInfo.InvariantCulture));
         (int Kind, int Count)[] goals = [((int)GoalKind.WinWithThreeStanding, 0), ((int)GoalKind.WinBattles, 2), ((int)GoalKind.SearchPark, 0)];
-        for (var slot = 1; slot <= 3; slot++)
+        for (var slot = 1; slot <= 3 && win; slot++)
         {
             p.SetInt(DailyGoals.GoalKey(slot), goals[slot - 1].Kind);
             p.SetInt(DailyGoals.CountKey(slot), goals[slot - 1].Count);
             p.SetInt(DailyGoals.PaidKey(slot), 0);
         }
-        while (!run.Won)
+        while (!run.Won && !run.Lost)
         {
             run.Run(1.0 / 60);
         }
-        var rewards = new[] { "CoinReward", "DiaReward", "PropReward" }
-            .SelectMany(c => new[] { c + "/Cell", c + "/Number" }).Select(n => (n, run.Game.Find(Panel + n).WorldRect)).ToList();
+        Assert.Equal(win, run.Won);
+        // What the player reads and presses on the panel; the finished battle's bars below and above it are done with.
+        var panel = win ? Panel : "Canvas/LosePanel/Panel/";
+        var parts = win
+            ? new[] { "CoinReward", "DiaReward", "PropReward" }.SelectMany(c => new[] { c + "/Cell", c + "/Number", c + "/Caption" })
+                .Concat(["Title", "Stars/Star1", "Stars/Star2", "Stars/Star3", "NewBest", "GameOver", "Details"])
+            : ["Title", "Shield", "Hint", "Advice", "GameOver", "Details"];
+        var keep = parts.Select(n => (n, run.Game.Find(panel + n).WorldRect)).ToList();
         var seen = new HashSet<string>();
         for (var t = 0.0; t < TipRise.Duration; t += 1.0 / 60)
         {
-            foreach (var (text, tip) in RisenTips())
+            var risen = RisenTips();
+            foreach (var (text, tip) in risen)
             {
                 seen.Add(text);
-                foreach (var (name, reward) in rewards)
+                Assert.True(tip.Min.Y >= 0 && tip.Max.Y <= World.CanvasHeight, $"\"{text}\" leaves the canvas {t:0.00} s after the battle's end.");
+                foreach (var (name, part) in keep)
                 {
-                    var over = tip.Min.X < reward.Max.X && reward.Min.X < tip.Max.X && tip.Min.Y < reward.Max.Y && reward.Min.Y < tip.Max.Y;
-                    Assert.False(over, $"\"{text}\" is drawn over the victory's {name} {t:0.00} s after it.");
+                    Assert.False(Over(tip, part), $"\"{text}\" is drawn over the panel's {name} {t:0.00} s after the battle's end.");
+                }
+            }
+            // Banners up together stand apart; the two goals reached at once say so in the same words, wholly one over the other.
+            for (var i = 0; i < risen.Count; i++)
+            {
+                for (var j = i + 1; j < risen.Count; j++)
+                {
+                    var same = risen[i].Text == risen[j].Text && risen[i].Rect == risen[j].Rect;
+                    Assert.False(!same && Over(risen[i].Rect, risen[j].Rect), $"\"{risen[i].Text}\" and \"{risen[j].Text}\" meet {t:0.00} s after the battle's end.");
                 }
             }
             run.Run(1.0 / 60);
         }
-        Assert.True(seen.Count >= 2, "The victory raised " + seen.Count + " tips: " + string.Join(", ", seen));
+        Assert.True(seen.Count >= tips, "The battle's end raised " + seen.Count + " tips: " + string.Join(", ", seen));
     }
+
+    private static bool Over((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 
     /// <summary>Every tip banner up and where it is drawn now: its node moved by its rise.</summary>
     private static List<(string Text, (Vector2 Min, Vector2 Max) Rect)> RisenTips() =>
