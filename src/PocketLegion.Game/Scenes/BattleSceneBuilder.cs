@@ -407,7 +407,8 @@ public static class BattleSceneBuilder
         var root = Ui.Rect(canvas, "LosePanel", 0, 0, World.CanvasWidth, World.CanvasHeight).Hidden();
         Ui.Cover(root, "Cover");
         var panel = Ui.Panel(root, "Panel", 0, -10, 640, 440);
-        var title = Ui.KeyedText(panel, "Title", "9301", 0, 140, 500, 70, 56, TextAlignment.MiddleCenter, new Rgba(0.85f, 0.19f, 0.23f));
+        // A light red: the title is drawn in a dark outline, which it must stand out from on the cream panel.
+        var title = Ui.KeyedText(panel, "Title", "9301", 0, 140, 500, 70, 56, TextAlignment.MiddleCenter, new Rgba(1f, 0.36f, 0.36f));
         title.Bold = true;
         title.Outline = true;
         Ui.Picture(panel, "Shield", "Image/ui/shield", 0, 66, 70, 70).PreserveAspect = true;
