@@ -20,10 +20,11 @@ public readonly record struct FileIdentity(ulong Device, ulong Inode)
         {
             return File.Exists(path) || Directory.Exists(path) ? new FileIdentity(0, 0) : null;
         }
-        var buffer = new byte[StatSize];
+        // On the stack: the store looks every few seconds of play, and a look allocates nothing.
+        Span<byte> buffer = stackalloc byte[StatSize];
         try
         {
-            if (Stat(path, buffer) != 0)
+            if (Stat(path, ref MemoryMarshal.GetReference(buffer)) != 0)
             {
                 return null;
             }
@@ -32,9 +33,9 @@ public readonly record struct FileIdentity(ulong Device, ulong Inode)
         {
             return File.Exists(path) || Directory.Exists(path) ? new FileIdentity(0, 0) : null;
         }
-        return new FileIdentity(BitConverter.ToUInt64(buffer, 0), BitConverter.ToUInt64(buffer, 8));
+        return new FileIdentity(BitConverter.ToUInt64(buffer), BitConverter.ToUInt64(buffer[8..]));
     }
 
     [DllImport(LibC, EntryPoint = "stat")]
-    private static extern int Stat([MarshalAs(UnmanagedType.LPUTF8Str)] string path, [Out] byte[] buffer);
+    private static extern int Stat([MarshalAs(UnmanagedType.LPUTF8Str)] string path, ref byte buffer);
 }

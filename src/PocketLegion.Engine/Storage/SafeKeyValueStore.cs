@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using PocketLegion.Engine.Diagnostics;
 using PocketLegion.Engine.Platform;
 
@@ -12,9 +13,15 @@ namespace PocketLegion.Engine.Storage;
 /// </summary>
 public sealed class SafeKeyValueStore : IKeyValueStore, ISaveStatus
 {
+    private const int SpareSlots = 64;
+
     private readonly IKeyValueFile file;
     private readonly DevLog log;
+    // A string, or an integer in a slot of its own that a later write changes in place: saving a count during play
+    // (the seconds played) allocates nothing. A slot never leaves the store.
     private readonly Dictionary<string, object> values;
+    // Slots for the integer keys a session adds, made with the store.
+    private readonly Stack<Number> spareSlots = new(SpareSlots);
     private readonly List<KeyValueChange> batch = new();
     private readonly List<KeyValueChange> queue = new();
     private int depth;
@@ -23,13 +30,35 @@ public sealed class SafeKeyValueStore : IKeyValueStore, ISaveStatus
     {
         this.file = file;
         this.log = log;
-        values = new Dictionary<string, object>(file.ReadAll(), StringComparer.Ordinal);
+        var read = file.ReadAll();
+        // Room for the keys a session adds (a first victory's, the seconds played) without growing in a frame.
+        values = new Dictionary<string, object>(read.Count + SpareSlots, StringComparer.Ordinal);
+        foreach (var (key, value) in read)
+        {
+            values[key] = value is long l ? new Number(l) : value;
+        }
+        for (var i = 0; i < SpareSlots; i++)
+        {
+            spareSlots.Push(new Number(0));
+        }
     }
 
     public SaveProblem? Problem { get; private set; }
 
-    /// <summary>Every value held now, saved or waiting in the queue.</summary>
-    public IReadOnlyDictionary<string, object> Values => values;
+    /// <summary>Every value held now, saved or waiting in the queue: a string, or an integer as a 64-bit number.</summary>
+    public IReadOnlyDictionary<string, object> Values
+    {
+        get
+        {
+            // Made when asked (a lost file written again): the values live in the store's own slots.
+            var copy = new Dictionary<string, object>(values.Count, StringComparer.Ordinal);
+            foreach (var (key, value) in values)
+            {
+                copy[key] = value is Number n ? n.Value : value;
+            }
+            return copy;
+        }
+    }
 
     public int QueuedWrites => queue.Count;
 
@@ -42,9 +71,9 @@ public sealed class SafeKeyValueStore : IKeyValueStore, ISaveStatus
         {
             return 0;
         }
-        if (value is long l && l is >= int.MinValue and <= int.MaxValue)
+        if (value is Number { Value: >= int.MinValue and <= int.MaxValue } n)
         {
-            return (int)l;
+            return (int)n.Value;
         }
         log.Warning($"Key {key} does not hold an integer; it reads 0.");
         return 0;
@@ -115,8 +144,21 @@ public sealed class SafeKeyValueStore : IKeyValueStore, ISaveStatus
     {
         switch (change.Kind)
         {
+            case KeyValueChangeKind.Set when change.Text != null:
+                values[change.Key] = change.Text;
+                break;
             case KeyValueChangeKind.Set:
-                values[change.Key] = change.Value!;
+                ref var held = ref CollectionsMarshal.GetValueRefOrAddDefault(values, change.Key, out _);
+                if (held is Number slot)
+                {
+                    slot.Value = change.Number;
+                }
+                else
+                {
+                    var made = spareSlots.Count > 0 ? spareSlots.Pop() : new Number(0);
+                    made.Value = change.Number;
+                    held = made;
+                }
                 break;
             case KeyValueChangeKind.Delete:
                 values.Remove(change.Key);
@@ -185,5 +227,10 @@ public sealed class SafeKeyValueStore : IKeyValueStore, ISaveStatus
         }
         Problem = problem;
         ProblemChanged?.Invoke(problem);
+    }
+
+    private sealed class Number(long value)
+    {
+        public long Value = value;
     }
 }

@@ -24,11 +24,17 @@ public sealed class SqliteKeyValueFile : IKeyValueFile, IDisposable
 
     private const int IntegerKind = 0;
     private const int StringKind = 1;
+
+    // The parameters of the upsert in their order ($key, $kind, $value); the delete's $key is its first.
+    private const int KeyParameter = 1;
+    private const int KindParameter = 2;
+    private const int ValueParameter = 3;
     private const string StampFormat = "yyyyMMddHHmmss";
 
     private readonly DevLog log;
     private readonly TimeSpan? busyWait;
-    private readonly string folder;
+    // The folder's path, made once: the file is looked for every few seconds of play.
+    private readonly string folderPath;
     private FileIdentity? identity;
     private FileIdentity? folderIdentity;
     private FileLoss? unsavedLoss;
@@ -36,21 +42,23 @@ public sealed class SqliteKeyValueFile : IKeyValueFile, IDisposable
     private bool behind;
 
     private SqliteConnection connection;
-    private SqliteCommand upsert;
-    private SqliteCommand delete;
-    private SqliteCommand deleteAll;
-    private SqliteCommand begin;
-    private SqliteCommand commit;
-    private SqliteCommand rollback;
+    // The statements of a commit and of its checkpoint, run through SQLite's own calls: a save during play allocates nothing.
+    private SqliteStatement upsert;
+    private SqliteStatement delete;
+    private SqliteStatement deleteAll;
+    private SqliteStatement begin;
+    private SqliteStatement commit;
+    private SqliteStatement rollback;
+    private SqliteStatement checkpointPassive;
 
     private SqliteKeyValueFile(string filePath, SqliteConnection connection, DevLog log, TimeSpan? busyWait)
     {
         FilePath = filePath;
-        folder = Path.GetDirectoryName(Path.GetFullPath(filePath))!;
+        folderPath = Path.GetDirectoryName(Path.GetFullPath(filePath))!;
         this.connection = connection;
         this.log = log;
         this.busyWait = busyWait;
-        (upsert, delete, deleteAll, begin, commit, rollback) = PrepareAll();
+        (upsert, delete, deleteAll, begin, commit, rollback, checkpointPassive) = PrepareAll();
         RememberIdentity();
     }
 
@@ -66,7 +74,7 @@ public sealed class SqliteKeyValueFile : IKeyValueFile, IDisposable
     public bool IsBehind => behind;
 
     /// <summary>Whether the file was opened for reading only (it could not be written then).</summary>
-    public bool IsReadOnly => SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1;
+    public bool IsReadOnly => SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, SQLitePCL.utf8z.FromSpan("main\0"u8)) == 1;
 
     /// <summary>
     /// Raised after a commit that deleted keys, with the deletions, once the WAL no longer holds their old bytes; for a
@@ -142,7 +150,7 @@ public sealed class SqliteKeyValueFile : IKeyValueFile, IDisposable
         var wrapped = written.Count > 1;
         if (wrapped)
         {
-            begin.ExecuteNonQuery();
+            begin.Run();
         }
         try
         {
@@ -152,7 +160,7 @@ public sealed class SqliteKeyValueFile : IKeyValueFile, IDisposable
             }
             if (wrapped)
             {
-                commit.ExecuteNonQuery();
+                commit.Run();
             }
         }
         catch
@@ -160,7 +168,7 @@ public sealed class SqliteKeyValueFile : IKeyValueFile, IDisposable
             // A failed statement may already have ended the transaction; roll back only one that is still open.
             if (SQLitePCL.raw.sqlite3_get_autocommit(connection.Handle) == 0)
             {
-                rollback.ExecuteNonQuery();
+                rollback.Run();
             }
             throw;
         }
@@ -180,6 +188,7 @@ public sealed class SqliteKeyValueFile : IKeyValueFile, IDisposable
         {
             behind = true;
         }
+        // Looked for before any list is made: most commits delete nothing.
         if (Holds(changes, KeyValueChangeKind.Delete) || Holds(changes, KeyValueChangeKind.DeleteAll))
         {
             var deletions = changes.Where(c => c.Kind != KeyValueChangeKind.Set).ToList();
@@ -317,7 +326,7 @@ public sealed class SqliteKeyValueFile : IKeyValueFile, IDisposable
         {
             return null;
         }
-        if (FileIdentity.Of(folder) != folderIdentity)
+        if (FileIdentity.Of(folderPath) != folderIdentity)
         {
             return FileLoss.FolderRemoved;
         }
@@ -364,7 +373,7 @@ public sealed class SqliteKeyValueFile : IKeyValueFile, IDisposable
                 // The old file is gone; what it could not write, the new one gets.
             }
         }
-        OwnerOnly.CreateFolder(folder);
+        OwnerOnly.CreateFolder(folderPath);
         if (File.Exists(FilePath))
         {
             var aside = $"{FilePath}.replaced-{DateTime.UtcNow.ToString(StampFormat, CultureInfo.InvariantCulture)}";
@@ -376,7 +385,7 @@ public sealed class SqliteKeyValueFile : IKeyValueFile, IDisposable
             log.Error($"The file found in place of {FilePath} was kept as {aside}, untouched.");
         }
         connection = Connect(FilePath, SqliteOpenMode.ReadWriteCreate, busyWait);
-        (upsert, delete, deleteAll, begin, commit, rollback) = PrepareAll();
+        (upsert, delete, deleteAll, begin, commit, rollback, checkpointPassive) = PrepareAll();
         closed = false;
         RememberIdentity();
         foreach (var own in new[] { FilePath, FilePath + "-wal", FilePath + "-shm" })
@@ -402,14 +411,12 @@ public sealed class SqliteKeyValueFile : IKeyValueFile, IDisposable
     private void RememberIdentity()
     {
         identity = FileIdentity.Of(FilePath);
-        folderIdentity = FileIdentity.Of(folder);
+        folderIdentity = FileIdentity.Of(folderPath);
     }
 
     private void CheckpointPassive()
     {
-        using var command = connection.CreateCommand();
-        command.CommandText = "PRAGMA wal_checkpoint(PASSIVE);";
-        command.ExecuteNonQuery();
+        checkpointPassive.Run();
         behind = false;
     }
 
@@ -432,7 +439,7 @@ public sealed class SqliteKeyValueFile : IKeyValueFile, IDisposable
         }
         Close();
         connection = reopened;
-        (upsert, delete, deleteAll, begin, commit, rollback) = PrepareAll();
+        (upsert, delete, deleteAll, begin, commit, rollback, checkpointPassive) = PrepareAll();
         RememberIdentity();
     }
 
@@ -444,6 +451,7 @@ public sealed class SqliteKeyValueFile : IKeyValueFile, IDisposable
         begin.Dispose();
         commit.Dispose();
         rollback.Dispose();
+        checkpointPassive.Dispose();
         connection.Dispose();
     }
 
@@ -452,41 +460,43 @@ public sealed class SqliteKeyValueFile : IKeyValueFile, IDisposable
         switch (change.Kind)
         {
             case KeyValueChangeKind.Set:
-                upsert.Parameters["$key"].Value = change.Key;
-                upsert.Parameters["$kind"].Value = change.Value is string ? StringKind : IntegerKind;
-                upsert.Parameters["$value"].Value = change.Value;
-                upsert.ExecuteNonQuery();
+                upsert.Bind(KeyParameter, change.Key);
+                if (change.Text is { } text)
+                {
+                    upsert.Bind(KindParameter, StringKind);
+                    upsert.Bind(ValueParameter, text);
+                }
+                else
+                {
+                    upsert.Bind(KindParameter, IntegerKind);
+                    upsert.Bind(ValueParameter, change.Number);
+                }
+                upsert.Run();
                 break;
             case KeyValueChangeKind.Delete:
-                delete.Parameters["$key"].Value = change.Key;
-                delete.ExecuteNonQuery();
+                delete.Bind(KeyParameter, change.Key);
+                delete.Run();
                 break;
             case KeyValueChangeKind.DeleteAll:
-                deleteAll.ExecuteNonQuery();
+                deleteAll.Run();
                 break;
         }
     }
 
-    private (SqliteCommand, SqliteCommand, SqliteCommand, SqliteCommand, SqliteCommand, SqliteCommand) PrepareAll()
+    private (SqliteStatement, SqliteStatement, SqliteStatement, SqliteStatement, SqliteStatement, SqliteStatement, SqliteStatement) PrepareAll()
     {
-        var upsertCommand = Prepare("INSERT INTO prefs(key, kind, value) VALUES($key, $kind, $value) ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value");
-        return (upsertCommand, Prepare("DELETE FROM prefs WHERE key = $key"), Prepare("DELETE FROM prefs"), Prepare("BEGIN IMMEDIATE"), Prepare("COMMIT"), Prepare("ROLLBACK"));
+        var upsertStatement = Prepare("INSERT INTO prefs(key, kind, value) VALUES($key, $kind, $value) ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value");
+        var deleteStatement = Prepare("DELETE FROM prefs WHERE key = $key");
+        if (upsertStatement.Parameter("$key") != KeyParameter || upsertStatement.Parameter("$kind") != KindParameter ||
+            upsertStatement.Parameter("$value") != ValueParameter || deleteStatement.Parameter("$key") != KeyParameter)
+        {
+            throw new InvalidOperationException("The statements' parameters are not numbered as their binds expect.");
+        }
+        return (upsertStatement, deleteStatement, Prepare("DELETE FROM prefs"), Prepare("BEGIN IMMEDIATE"), Prepare("COMMIT"), Prepare("ROLLBACK"),
+            Prepare("PRAGMA wal_checkpoint(PASSIVE);"));
     }
 
-    private SqliteCommand Prepare(string sql)
-    {
-        var command = connection.CreateCommand();
-        command.CommandText = sql;
-        foreach (var name in new[] { "$key", "$kind", "$value" })
-        {
-            if (sql.Contains(name, StringComparison.Ordinal))
-            {
-                command.Parameters.Add(new SqliteParameter(name, null));
-            }
-        }
-        command.Prepare();
-        return command;
-    }
+    private SqliteStatement Prepare(string sql) => new(connection, sql);
 
     private static SqliteConnection Connect(string filePath, SqliteOpenMode mode, TimeSpan? busyWait)
     {
