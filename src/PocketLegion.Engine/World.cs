@@ -28,12 +28,25 @@ public sealed class World : IDisposable
     [ThreadStatic]
     private static World? running;
 
+    // The life steps as delegates made with the type, not at their first use: a first disable or start during play
+    // (a pop-up number that hides) allocates nothing.
+    private static readonly Action<Behaviour> LoadStep = static b => b.OnLoad();
+    private static readonly Action<Behaviour> EnableStep = static b => b.OnEnable();
+    private static readonly Action<Behaviour> StartStep = static b => b.OnStart();
+    private static readonly Action<Behaviour> FixedStep = static b => b.OnFixedUpdate();
+    private static readonly Action<Behaviour> FrameStep = static b => b.OnUpdate();
+    private static readonly Action<Behaviour> DisableStep = static b => b.OnDisable();
+    private static readonly Action<Behaviour> DestroyStep = static b => b.OnDestroy();
+
     // The enabled behaviours; of them, those waiting for their first-frame step, and those past it with a fixed step
     // or a frame step of their own: the frame walks only these, never the disabled, hidden or idle ones.
     private readonly BehaviourList enabled = new();
     private readonly BehaviourList starting = new();
     private readonly BehaviourList fixedSteps = new();
     private readonly BehaviourList frameSteps = new();
+    // Behaviours loaded and not destroyed: none of the lists above holds more, so each has room for them all from the
+    // load on, and many enabling at once (a skill's effects) never grow one in a frame.
+    private int loadedBehaviours;
     private long nextOrder = 1;
     private double fixedAccumulator;
     private object?[] shared = new object?[8];
@@ -209,10 +222,10 @@ public sealed class World : IDisposable
                 fixedAccumulator = 0;
                 break;
             }
-            ForEachRunning(fixedSteps, static b => b.OnFixedUpdate());
+            ForEachRunning(fixedSteps, FixedStep);
         }
 
-        ForEachRunning(frameSteps, static b => b.OnUpdate());
+        ForEachRunning(frameSteps, FrameStep);
         Sequences.ResumeDue();
 
         Scenes.ProcessRequests();
@@ -305,12 +318,13 @@ public sealed class World : IDisposable
         if (b.EnableCalled)
         {
             b.EnableCalled = false;
-            Guard(static x => x.OnDisable(), b);
+            Guard(DisableStep, b);
         }
         Untrack(b);
         if (b.Loaded)
         {
-            Guard(static x => x.OnDestroy(), b);
+            loadedBehaviours--;
+            Guard(DestroyStep, b);
         }
         Sequences.StopOwnedBy(b);
         Input.Forget(b.Node);
@@ -327,13 +341,13 @@ public sealed class World : IDisposable
         {
             b.EnableCalled = true;
             Track(b);
-            Guard(static x => x.OnEnable(), b);
+            Guard(EnableStep, b);
         }
         else if (!active && b.EnableCalled)
         {
             b.EnableCalled = false;
             Untrack(b);
-            Guard(static x => x.OnDisable(), b);
+            Guard(DisableStep, b);
         }
     }
 
@@ -413,7 +427,7 @@ public sealed class World : IDisposable
             {
                 b.EnableCalled = false;
                 Untrack(b);
-                Guard(static x => x.OnDisable(), b);
+                Guard(DisableStep, b);
             }
         }
     }
@@ -425,7 +439,12 @@ public sealed class World : IDisposable
             return;
         }
         b.Loaded = true;
-        Guard(static x => x.OnLoad(), b);
+        loadedBehaviours++;
+        enabled.Reserve(loadedBehaviours);
+        starting.Reserve(loadedBehaviours);
+        fixedSteps.Reserve(loadedBehaviours);
+        frameSteps.Reserve(loadedBehaviours);
+        Guard(LoadStep, b);
     }
 
     // In join order; one that a first-frame step enables and that joined later starts in the same pass, as does one
@@ -441,7 +460,7 @@ public sealed class World : IDisposable
                 b.Started = true;
                 starting.Remove(b);
                 Track(b);
-                Guard(static x => x.OnStart(), b);
+                Guard(StartStep, b);
                 i = starting.IndexAfter(b.Order);
             }
             else

@@ -44,7 +44,7 @@ public sealed partial class HeadlessGame : IDisposable
         Directory.CreateDirectory(dataDir);
         failOnError = o.FailOnError;
         var assets = o.AssetsDir == null ? ProgramAssets.Value : new AssetFiles(o.AssetsDir);
-        audio = new CountingAudioBackend(lengthOf: assets.SoundLength);
+        audio = new CountingAudioBackend(o.RecordSounds, assets.SoundLength);
         clock = new ManualClock(o.Now);
         random = new ScriptedRandom(o.Seed);
         network.Reach = o.Network ? NetworkReach.LocalNetwork : NetworkReach.NotReachable;

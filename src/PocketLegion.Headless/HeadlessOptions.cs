@@ -49,6 +49,12 @@ public sealed class HeadlessOptions
     /// </summary>
     public TimeSpan? ProfileBusyWait { get; init; }
 
+    /// <summary>
+    /// Keeps the list of sounds started (<see cref="HeadlessGame.Sounds"/>). A run that never reads it may turn it off, so
+    /// that its frames allocate only what the game's own do (the list grows with every sound).
+    /// </summary>
+    public bool RecordSounds { get; init; } = true;
+
     /// <summary>Folder of the resource files; the program's own "assets" folder when null.</summary>
     public string? AssetsDir { get; init; }
 }

@@ -26,6 +26,9 @@ internal sealed class BehaviourList
         Version++;
     }
 
+    /// <summary>Makes room for <paramref name="count"/> behaviours, so that adding up to that many allocates nothing.</summary>
+    public void Reserve(int count) => items.EnsureCapacity(count);
+
     public void Remove(Behaviour b)
     {
         var at = IndexAfter(b.Order) - 1;

@@ -11,7 +11,8 @@ namespace PocketLegion.Engine.Platform;
 public sealed class CountingAudioBackend : IAudioBackend
 {
     private readonly bool recordStarts;
-    private readonly Dictionary<AudioSource, double> startedAt = new();
+    // Room for every sound's source from the start, as the device's backend has: a first play allocates nothing.
+    private readonly Dictionary<AudioSource, double> startedAt = new(64);
     private readonly List<(string Path, bool Streamed)> started = new();
     private double now;
 
