@@ -32,8 +32,21 @@ public sealed partial class ManagerBattle
     /// <summary>The summary's figures of a combatant.</summary>
     private BattleSummary.Tally TallyOf(RoleRoot role)
     {
-        var hero = HeroesList.IndexOf(role);
-        return hero >= 0 ? Summary.Heroes[hero] : Summary.Enemies[Math.Max(0, EnemiesList.IndexOf(role))];
+        var hero = PlaceOf(HeroesList, role);
+        return hero >= 0 ? Summary.Heroes[hero] : Summary.Enemies[Math.Max(0, PlaceOf(EnemiesList, role))];
+    }
+
+    // By reference: the list's own search makes an equality comparer at its first use, in the middle of the first blow.
+    private static int PlaceOf(List<RoleRoot> side, RoleRoot role)
+    {
+        for (var i = 0; i < side.Count; i++)
+        {
+            if (ReferenceEquals(side[i], role))
+            {
+                return i;
+            }
+        }
+        return -1;
     }
 
     /// <summary>The name of bag item r + 1: a hero's pieces, coin boxes or diamond boxes.</summary>
