@@ -8,7 +8,10 @@ public readonly record struct Rgba(float R, float G, float B, float A = 1f)
     public static readonly Rgba Clear = new(0f, 0f, 0f, 0f);
 
     /// <summary>Parses "#RRGGBB" or "#RRGGBBAA"; null when the text is not such a colour.</summary>
-    public static Rgba? FromHex(string hex)
+    public static Rgba? FromHex(string hex) => FromHex(hex.AsSpan());
+
+    /// <summary>The colour of "#rrggbb" or "#rrggbbaa" (the '#' may be left out); null when it is neither.</summary>
+    public static Rgba? FromHex(ReadOnlySpan<char> hex)
     {
         var s = hex.StartsWith('#') ? hex[1..] : hex;
         if ((s.Length != 6 && s.Length != 8) || !uint.TryParse(s, System.Globalization.NumberStyles.HexNumber, null, out var v))
