@@ -8,11 +8,15 @@ namespace PocketLegion.Desktop.Audio;
 /// </summary>
 internal sealed class RaylibAudioBackend : IAudioBackend
 {
-    private readonly Dictionary<AudioSource, Sound> voices = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<AudioSource, SoundClip> voiceClips = new(ReferenceEqualityComparer.Instance);
+    // Room for a voice of every sound the game has (one source per sound) from the start, so that the first play of a
+    // sound during play (a skill's) allocates nothing.
+    private const int Voices = 64;
+
+    private readonly Dictionary<AudioSource, Sound> voices = new(Voices, ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<AudioSource, SoundClip> voiceClips = new(Voices, ReferenceEqualityComparer.Instance);
     private readonly List<MusicClip> musics = new();
-    private readonly List<AudioSource> looping = new();
-    private readonly List<AudioSource> staleVoices = new();
+    private readonly List<AudioSource> looping = new(Voices);
+    private readonly List<AudioSource> staleVoices = new(Voices);
     private readonly List<SoundClip> sounds = new();
     private readonly DevLog log;
     private int frames;
@@ -96,7 +100,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend
                 var voice = VoiceOf(source, s);
                 Raylib.SetSoundVolume(voice, source.Gain);
                 Raylib.PlaySound(voice);
-                if (source.Loop && !looping.Contains(source))
+                if (source.Loop && IndexOf(looping, source) < 0)
                 {
                     looping.Add(source);
                 }
@@ -106,7 +110,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend
 
     public void Stop(AudioSource source)
     {
-        looping.Remove(source);
+        RemoveFrom(looping, source);
         switch (source.Clip?.Handle)
         {
             case MusicClip m when m.Owner == source:
@@ -193,7 +197,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend
             Raylib.UnloadSoundAlias(voices[source]);
             voices.Remove(source);
             voiceClips.Remove(source);
-            looping.Remove(source);
+            RemoveFrom(looping, source);
         }
         staleVoices.Clear();
         Raylib.UnloadSound(clip.Sound);
@@ -241,7 +245,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend
     private void ForgetDestroyedSources()
     {
         staleVoices.Clear();
-        foreach (var source in voices.Keys)
+        foreach (var (source, _) in voices)
         {
             if (source.IsDestroyed)
             {
@@ -253,7 +257,29 @@ internal sealed class RaylibAudioBackend : IAudioBackend
             Raylib.UnloadSoundAlias(voices[source]);
             voices.Remove(source);
             voiceClips.Remove(source);
-            looping.Remove(source);
+            RemoveFrom(looping, source);
+        }
+    }
+
+    // By reference, in place: the list's own search makes the type's equality comparer at its first use, during play.
+    private static int IndexOf(List<AudioSource> list, AudioSource source)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (ReferenceEquals(list[i], source))
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
+    private static void RemoveFrom(List<AudioSource> list, AudioSource source)
+    {
+        var i = IndexOf(list, source);
+        if (i >= 0)
+        {
+            list.RemoveAt(i);
         }
     }
 }

@@ -75,32 +75,46 @@ internal static class RichText
     }
 
     /// <summary>A colour by name (any letter case) or #hex; null when unknown.</summary>
-    public static Rgba? NamedColor(string name)
+    public static Rgba? NamedColor(string name) => NamedColor(name.AsSpan());
+
+    /// <summary>Likewise for a tag's value read in place: a text with colours is laid out again without allocating.</summary>
+    public static Rgba? NamedColor(ReadOnlySpan<char> name)
     {
         if (name.StartsWith('#'))
         {
             return Rgba.FromHex(name);
         }
-        return name.ToLowerInvariant() switch
+        foreach (var (names, color) in Named)
         {
-            "red" => new Rgba(1f, 0.25f, 0.25f),
-            "green" => new Rgba(0.3f, 0.85f, 0.3f),
-            "blue" => new Rgba(0.3f, 0.5f, 1f),
-            "yellow" => new Rgba(1f, 0.9f, 0.2f),
-            "orange" => new Rgba(1f, 0.6f, 0.15f),
-            "white" => Rgba.White,
-            "black" => Rgba.Black,
-            "grey" or "gray" => new Rgba(0.6f, 0.6f, 0.6f),
-            "cyan" or "aqua" => new Rgba(0.2f, 0.9f, 1f),
-            "magenta" or "fuchsia" => new Rgba(1f, 0.3f, 1f),
-            "purple" => new Rgba(0.65f, 0.35f, 0.95f),
-            "lime" => new Rgba(0.6f, 1f, 0.2f),
-            "brown" => new Rgba(0.6f, 0.4f, 0.2f),
-            "pink" => new Rgba(1f, 0.6f, 0.75f),
-            "gold" => new Rgba(1f, 0.8f, 0.2f),
-            _ => null,
-        };
+            foreach (var n in names)
+            {
+                if (name.Equals(n, StringComparison.OrdinalIgnoreCase))
+                {
+                    return color;
+                }
+            }
+        }
+        return null;
     }
+
+    private static readonly (string[] Names, Rgba Color)[] Named =
+    [
+        (["red"], new Rgba(1f, 0.25f, 0.25f)),
+        (["green"], new Rgba(0.3f, 0.85f, 0.3f)),
+        (["blue"], new Rgba(0.3f, 0.5f, 1f)),
+        (["yellow"], new Rgba(1f, 0.9f, 0.2f)),
+        (["orange"], new Rgba(1f, 0.6f, 0.15f)),
+        (["white"], Rgba.White),
+        (["black"], Rgba.Black),
+        (["grey", "gray"], new Rgba(0.6f, 0.6f, 0.6f)),
+        (["cyan", "aqua"], new Rgba(0.2f, 0.9f, 1f)),
+        (["magenta", "fuchsia"], new Rgba(1f, 0.3f, 1f)),
+        (["purple"], new Rgba(0.65f, 0.35f, 0.95f)),
+        (["lime"], new Rgba(0.6f, 1f, 0.2f)),
+        (["brown"], new Rgba(0.6f, 0.4f, 0.2f)),
+        (["pink"], new Rgba(1f, 0.6f, 0.75f)),
+        (["gold"], new Rgba(1f, 0.8f, 0.2f)),
+    ];
 
     private static bool TryTag(string text, int start, out int length, out bool open, out Rgba? color, out bool isColor)
     {
@@ -122,8 +136,7 @@ internal static class RichText
         }
         if (body.StartsWith("color=", StringComparison.OrdinalIgnoreCase))
         {
-            var value = body[6..].Trim().Trim('"').ToString();
-            color = NamedColor(value);
+            color = NamedColor(body[6..].Trim().Trim('"'));
             if (color == null)
             {
                 return false;

@@ -157,6 +157,14 @@ internal sealed class ScenePreparer
                 }
             }
         }
+        // The particles' own pictures too (kept for the run), so that a first spark or glow reads no file mid-play.
+        foreach (var picture in particles.Pictures)
+        {
+            if (picture != null)
+            {
+                textures.TryGet(picture, out _);
+            }
+        }
         picturesDue.Clear();
     }
 
@@ -167,6 +175,10 @@ internal sealed class ScenePreparer
         {
             var (min, max) = node.WorldRect;
             textures.TryGet(image.Picture, max.X - min.X, max.Y - min.Y, image.SliceBorder, out _, node.Scene);
+        }
+        if (node.Get<ParticleEmitter>() is { Texture: { } texture })
+        {
+            textures.TryGet(texture, 0, 0, out _, node.Scene);
         }
     }
 

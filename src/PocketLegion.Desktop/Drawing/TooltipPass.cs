@@ -8,6 +8,7 @@ internal sealed class TooltipPass
     private readonly World world;
     private readonly FontBook font;
     private readonly Dictionary<string, TextLayout> tooltipLayouts = new(StringComparer.Ordinal);
+    private readonly TooltipRule.Scratch placing = new();
     private Button? tooltipButton;
     private double hoverSince;
     private Button? placedFor;
@@ -55,7 +56,7 @@ internal sealed class TooltipPass
             // Looked for again when the pointer or the text moves, or now and then as the scene changes: the search
             // walks the scenes, not worth a frame.
             placedAt = world.Time.RealTime;
-            placed = TooltipRule.Place(world, hovered, pointerX, TooltipRule.Size(font.Metrics, hovered.Tooltip), font.Metrics);
+            placed = TooltipRule.Place(world, hovered, pointerX, TooltipRule.Size(font.Metrics, hovered.Tooltip), font.Metrics, placing);
             (placedFor, placedAtX, placedText) = (hovered, pointerX, hovered.Tooltip);
         }
         var box = placed;

@@ -42,46 +42,85 @@ internal static class TooltipRule
     public static Vector2 Size(GlyphMetrics font, string text) => new(TextLayout.Measure(font, text, text.Length, TextSize, false) + 2 + 24, 36);
 
     /// <summary>
-    /// The tooltip box (screen units: top-left origin, y down) of the given size for the button, near the pointer's x,
-    /// on the canvas and off every other control and shown text (see <see cref="Obstacles"/>).
+    /// The lists and the layout a placing works with, kept by the caller that places a tooltip again and again (the
+    /// window, twice a second while one shows), so that a placing allocates nothing once they have grown.
     /// </summary>
-    public static Rectangle Place(World world, Button button, float pointerX, Vector2 size, GlyphMetrics font)
+    internal sealed class Scratch
     {
+        public readonly Dictionary<Node, int> Order = new(ReferenceEqualityComparer.Instance);
+        public readonly List<Rectangle> Obstacles = new();
+        public readonly List<Rectangle> Near = new();
+        public readonly List<(float Distance, Rectangle Box)> Grid = new();
+        public readonly TextLayout Layout = new();
+    }
+
+    /// <summary>
+    /// The tooltip box (screen units: top-left origin, y down) of the given size for the button, near the pointer's x,
+    /// on the canvas and off every other control and shown text (see <see cref="Obstacles"/>); <paramref name="scratch"/>
+    /// holds what the placing works with.
+    /// </summary>
+    public static Rectangle Place(World world, Button button, float pointerX, Vector2 size, GlyphMetrics font, Scratch? scratch = null)
+    {
+        scratch ??= new Scratch();
         var (min, max) = button.Node.WorldRect;
-        var obstacles = Obstacles(world, button.Node, font);
+        var obstacles = Obstacles(world, button.Node, font, scratch);
         obstacles.Add(ToScreen(min, max));
         Rectangle? best = null;
         var bestCover = float.MaxValue;
-        foreach (var box in Candidates(min, max, pointerX, size))
+        // The places near the button first; the rest of the canvas is laid out only when none of them is free.
+        NearCandidates(min, max, pointerX, size, scratch.Near);
+        foreach (var box in scratch.Near)
         {
-            var cover = 0f;
-            foreach (var o in obstacles)
-            {
-                cover += Overlap(box, o);
-            }
-            if (cover <= 0.01f)
+            if (Weigh(box, obstacles, ref best, ref bestCover))
             {
                 return box;
             }
-            if (cover < bestCover)
+        }
+        GridCandidates(min, max, size, scratch.Grid);
+        foreach (var (_, box) in scratch.Grid)
+        {
+            if (Weigh(box, obstacles, ref best, ref bestCover))
             {
-                bestCover = cover;
-                best = box;
+                return box;
             }
         }
         return best ?? Clamp(pointerX - size.X / 2f, World.CanvasHeight - max.Y - Gap - size.Y, size);
     }
 
+    /// <summary>True when the box covers nothing; else keeps it as the best when it covers least so far.</summary>
+    private static bool Weigh(Rectangle box, List<Rectangle> obstacles, ref Rectangle? best, ref float bestCover)
+    {
+        var cover = 0f;
+        foreach (var o in obstacles)
+        {
+            cover += Overlap(box, o);
+        }
+        if (cover <= 0.01f)
+        {
+            return true;
+        }
+        if (cover < bestCover)
+        {
+            bestCover = cover;
+            best = box;
+        }
+        return false;
+    }
+
     /// <summary>
     /// What a tooltip must not cover, in screen units: every other button or field a click could reach, and the ink of
-    /// every text in view (a text under a cover or panel is not in view), the hovered button's own texts aside.
+    /// every text in view (a text under a cover or panel is not in view), the hovered button's own texts aside. The
+    /// list is <paramref name="scratch"/>'s, filled anew.
     /// </summary>
-    public static List<Rectangle> Obstacles(World world, Node hovered, GlyphMetrics font)
+    public static List<Rectangle> Obstacles(World world, Node hovered, GlyphMetrics font, Scratch? scratch = null)
     {
-        var order = new OrderFinder(new Dictionary<Node, int>());
+        scratch ??= new Scratch();
+        scratch.Order.Clear();
+        var order = new OrderFinder(scratch.Order);
         DrawOrder.Walk(world.Scenes.Loaded, ref order);
-        var found = new List<Rectangle>();
-        var layout = new TextLayout();
+        var found = scratch.Obstacles;
+        found.Clear();
+        var layout = scratch.Layout;
         foreach (var (node, index) in order.Met)
         {
             if (Within(node, hovered) || !node.ActiveInHierarchy)
@@ -126,44 +165,53 @@ internal static class TooltipRule
     }
 
     /// <summary>
-    /// Places to try, best first: above the button (at the pointer's x, then slid either way), below it, beside it;
-    /// then anywhere on the canvas, nearest to the button first.
+    /// Places to try near the button, best first: above it (at the pointer's x, then slid either way), below it, beside it.
     /// </summary>
-    private static IEnumerable<Rectangle> Candidates(Vector2 min, Vector2 max, float pointerX, Vector2 size)
+    private static void NearCandidates(Vector2 min, Vector2 max, float pointerX, Vector2 size, List<Rectangle> near)
     {
+        near.Clear();
         var top = World.CanvasHeight - max.Y;
         var bottom = World.CanvasHeight - min.Y;
         var middle = (top + bottom) / 2f - size.Y / 2f;
-        foreach (var y in new[] { top - Gap - size.Y, bottom + Gap })
+        for (var row = 0; row < 2; row++)
         {
+            var y = row == 0 ? top - Gap - size.Y : bottom + Gap;
             for (var k = 0; k <= NearSlides; k++)
             {
-                foreach (var sign in k == 0 ? [0] : new[] { -1, 1 })
+                for (var sign = k == 0 ? 0 : -1; sign <= (k == 0 ? 0 : 1); sign += 2)
                 {
                     var x = pointerX - size.X / 2f + sign * k * SlideStep;
                     if (Fits(x, y, size))
                     {
-                        yield return new Rectangle(x, y, size.X, size.Y);
+                        near.Add(new Rectangle(x, y, size.X, size.Y));
                     }
                 }
             }
         }
-        foreach (var x in new[] { max.X + Gap, min.X - Gap - size.X })
+        for (var side = 0; side < 2; side++)
         {
+            var x = side == 0 ? max.X + Gap : min.X - Gap - size.X;
             for (var k = 0; k <= NearSlides; k++)
             {
-                foreach (var sign in k == 0 ? [0] : new[] { -1, 1 })
+                for (var sign = k == 0 ? 0 : -1; sign <= (k == 0 ? 0 : 1); sign += 2)
                 {
                     var y = middle + sign * k * SlideStep / 2;
                     if (Fits(x, y, size))
                     {
-                        yield return new Rectangle(x, y, size.X, size.Y);
+                        near.Add(new Rectangle(x, y, size.X, size.Y));
                     }
                 }
             }
         }
+    }
+
+    /// <summary>Every place on the canvas, nearest to the button first.</summary>
+    private static void GridCandidates(Vector2 min, Vector2 max, Vector2 size, List<(float Distance, Rectangle Box)> grid)
+    {
+        grid.Clear();
+        var top = World.CanvasHeight - max.Y;
+        var bottom = World.CanvasHeight - min.Y;
         var centre = new Vector2((min.X + max.X) / 2f, (top + bottom) / 2f);
-        var grid = new List<(float Distance, Rectangle Box)>();
         for (var y = Edge; y + size.Y <= World.CanvasHeight - Edge; y += SlideStep / 2)
         {
             for (var x = Edge; x + size.X <= World.CanvasWidth - Edge; x += SlideStep)
@@ -171,11 +219,7 @@ internal static class TooltipRule
                 grid.Add((Vector2.Distance(centre, new Vector2(x + size.X / 2f, y + size.Y / 2f)), new Rectangle(x, y, size.X, size.Y)));
             }
         }
-        grid.Sort((a, b) => a.Distance.CompareTo(b.Distance));
-        foreach (var (_, box) in grid)
-        {
-            yield return box;
-        }
+        grid.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
     }
 
     private static bool Fits(float x, float y, Vector2 size) =>
