@@ -57,6 +57,29 @@ public sealed class TooltipRuleTests
         }
     }
 
+    [Theory]
+    [InlineData("GiftScene")]
+    [InlineData("AdvScene")]
+    [InlineData("BattleScene")]
+    public void Placing_a_tooltip_again_as_the_window_does_allocates_nothing(string scene)
+    {
+        using var game = SceneStates.Open(SceneStates.All.Single(s => s.Name == scene));
+        var font = LayoutAudit.Font();
+        // The window places a shown tooltip again twice a second, with its kept scratch.
+        var scratch = new TooltipRule.Scratch();
+        var buttons = game.World.Scenes.FindComponents<Button>().Where(b => b.Node.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(buttons);
+        foreach (var button in buttons)
+        {
+            var (min, max) = button.Node.WorldRect;
+            var size = TooltipRule.Size(font, "A tooltip");
+            TooltipRule.Place(game.World, button, (min.X + max.X) / 2, size, font, scratch);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            TooltipRule.Place(game.World, button, (min.X + max.X) / 2, size, font, scratch);
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+    }
+
     private static void PointAt(HeadlessGame game, string node)
     {
         var (min, max) = game.Find(node).WorldRect;
