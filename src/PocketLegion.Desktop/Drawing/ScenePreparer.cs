@@ -5,10 +5,13 @@ namespace PocketLegion.Desktop.Drawing;
 
 /// <summary>
 /// Gets newly loaded scenes ready before they need it: every label laid out (and a spare layout set aside for each
-/// label still without text), particle pools set aside for the emitters, and (a frame later) the pictures of hidden
-/// nodes loaded, so that what a scene shows later (a panel, a pop-up number, a burst) reads no file and allocates
-/// nothing then. When scenes go, what only they used goes with them: their textures (those the remaining and new
-/// scenes show stay loaded, so the overlay and what the next scene shares are not read again) and their labels' layouts.
+/// label still without text), particle pools set aside for the emitters, the pictures of the shown nodes loaded
+/// together before the first drawing (each file read once) and (a frame later) those of hidden nodes, so that what a
+/// scene shows later (a panel, a pop-up number, a burst) reads no file and allocates nothing then. When scenes go, what
+/// only they used goes with them: their textures (those the remaining and new scenes show stay loaded, so the overlay
+/// and what the next scene shares are not read again) and their labels' layouts; two frames later, once the new
+/// scenes' pictures are all loaded, the C heap hands its free pages back to the system, in a frame that has nothing
+/// else to do.
 /// </summary>
 internal sealed class ScenePreparer
 {
@@ -17,6 +20,7 @@ internal sealed class ScenePreparer
     private readonly ParticleField particles;
     private readonly List<Scene> preparedScenes = new();
     private readonly List<Scene> picturesDue = new();
+    private readonly List<TextureCache.Wanted> wanted = new();
     private readonly HashSet<Picture> inUse = new(ReferenceEqualityComparer.Instance);
     private readonly Action<Node> markInUse;
     private readonly DevLog log;
@@ -26,6 +30,8 @@ internal sealed class ScenePreparer
     private int emptyLabels;
     private int emptyLabelsLoaded;
     private int frame;
+    private int trimAt = -1;
+    private Scene? preparing;
 
     public ScenePreparer(TextureCache textures, LabelPass labels, ParticleField particles, DevLog log)
     {
@@ -43,9 +49,17 @@ internal sealed class ScenePreparer
     {
         this.frame = frame;
         LoadDuePictures(loaded);
+        if (trimAt >= 0 && frame >= trimAt)
+        {
+            trimAt = -1;
+            NativeHeap.GiveBackFreePages();
+        }
         if (PrepareNewScenes(loaded))
         {
+            // What went is let go before the new pictures load, so the two are never held at once.
             ReleaseUnused(loaded, persistent);
+            textures.LoadAll(wanted);
+            wanted.Clear();
         }
     }
 
@@ -60,6 +74,11 @@ internal sealed class ScenePreparer
         }
         MarkInUse(persistent);
         var texturesGone = textures.ReleaseUnused(inUse);
+        if (texturesGone > 0)
+        {
+            // After this frame and the next, which load the new scenes' pictures.
+            trimAt = frame + 2;
+        }
         // Spare layouts enough for every label of the loaded scenes still without text.
         var layoutsGone = labels.ReleaseGone(emptyLabelsLoaded);
         log.Info($"Scenes {string.Join("+", loaded.Select(s => s.Name))}: {texturesGone} textures and {layoutsGone} text layouts let go, {textures.Count} textures kept.");
@@ -97,8 +116,8 @@ internal sealed class ScenePreparer
     }
 
     /// <summary>
-    /// When scenes have just loaded: lays out every label of theirs, shown or not yet, and sets particle pools aside for
-    /// their emitters.
+    /// When scenes have just loaded: lays out every label of theirs, shown or not yet, sets particle pools aside for
+    /// their emitters, and lists the pictures their shown nodes draw (in <see cref="wanted"/>).
     /// </summary>
     private bool PrepareNewScenes(IReadOnlyList<Scene> loaded)
     {
@@ -119,10 +138,12 @@ internal sealed class ScenePreparer
             {
                 preparedEmitters = 0;
                 emptyLabels = 0;
+                preparing = scene;
                 foreach (var root in scene.Roots)
                 {
                     root.Walk(prepareNode);
                 }
+                preparing = null;
                 particles.Reserve(preparedEmitters);
                 labels.Reserve(emptyLabels);
                 picturesDue.Add(scene);
@@ -153,7 +174,7 @@ internal sealed class ScenePreparer
                 }
                 foreach (var picture in scene.PicturesShownLater)
                 {
-                    textures.TryGet(picture, 0, 0, out _, scene);
+                    wanted.Add(new TextureCache.Wanted(picture, 0, 0, 0, scene));
                 }
             }
         }
@@ -166,15 +187,17 @@ internal sealed class ScenePreparer
             }
         }
         picturesDue.Clear();
+        textures.LoadAll(wanted);
+        wanted.Clear();
     }
 
     private void PreparePictures(Node node)
     {
         var image = node.Get<Image>();
-        if (image?.Picture != null)
+        if (image?.Picture != null && node.Scene != null)
         {
             var (min, max) = node.WorldRect;
-            textures.TryGet(image.Picture, max.X - min.X, max.Y - min.Y, image.SliceBorder, out _, node.Scene);
+            wanted.Add(new TextureCache.Wanted(image.Picture, max.X - min.X, max.Y - min.Y, DrawnSlice(node, image), node.Scene));
         }
         if (node.Get<ParticleEmitter>() is { Texture: { } texture })
         {
@@ -184,8 +207,14 @@ internal sealed class ScenePreparer
 
     private void PrepareNode(Node node)
     {
+        var shown = node.ActiveInHierarchy;
         foreach (var c in node.Components)
         {
+            if (shown && c.Enabled && c is Image { Picture: { } picture } image)
+            {
+                var (min, max) = node.WorldRect;
+                wanted.Add(new TextureCache.Wanted(picture, max.X - min.X, max.Y - min.Y, DrawnSlice(node, image), preparing!));
+            }
             if (c is Label label)
             {
                 if (string.IsNullOrEmpty(label.Text))
@@ -197,10 +226,21 @@ internal sealed class ScenePreparer
                     labels.LayoutOf(label, frame);
                 }
             }
-            else if (c is ParticleEmitter)
+            else if (c is ParticleEmitter emitter)
             {
                 preparedEmitters++;
+                if (shown && emitter.Texture != null)
+                {
+                    wanted.Add(new TextureCache.Wanted(emitter.Texture, 0, 0, 0, preparing!));
+                }
             }
         }
+    }
+
+    /// <summary>The border the picture is sliced with when drawn (0: drawn whole), as the image pass draws it.</summary>
+    private static float DrawnSlice(Node node, Image image)
+    {
+        var scale = node.LossyScale;
+        return scale.X > 0 && scale.Y > 0 ? image.SliceBorder : 0;
     }
 }

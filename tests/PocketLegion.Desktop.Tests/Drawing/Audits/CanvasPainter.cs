@@ -113,6 +113,9 @@ internal sealed partial class CanvasPainter
         }
     }
 
+    /// <summary>Runs the job on the painter's thread, where the drawing context is, with its log, and waits for its result.</summary>
+    public T WithContext<T>(Func<DevLog, T> job) => OnThread(() => job(log!));
+
     /// <summary>Runs the job on the painter's thread and waits for its result.</summary>
     private T OnThread<T>(Func<T> job)
     {
