@@ -199,9 +199,9 @@ internal sealed class ScenePreparer
             var (min, max) = node.WorldRect;
             wanted.Add(new TextureCache.Wanted(image.Picture, max.X - min.X, max.Y - min.Y, DrawnSlice(node, image), node.Scene));
         }
-        if (node.Get<ParticleEmitter>() is { Texture: { } texture })
+        if (node.Get<ParticleEmitter>() is { Texture: { } texture } && node.Scene != null)
         {
-            textures.TryGet(texture, 0, 0, out _, node.Scene);
+            wanted.Add(new TextureCache.Wanted(texture, 0, 0, 0, node.Scene));
         }
     }
 
