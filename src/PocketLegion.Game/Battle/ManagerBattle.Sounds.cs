@@ -8,16 +8,19 @@ public sealed partial class ManagerBattle
     private static readonly string[] BattleEffectCues = BuildEffectCues();
 
     /// <summary>
-    /// Reads the battle's sound effects while the scene sets up, so the first blow of each fighter does not read and
-    /// decode its sound in the middle of the fight (a stall and several kilobytes of garbage per first blow), and makes
-    /// their sources, so that the first play of each makes no node either.
+    /// Reads the battle's sound effects in its first frames, so the first blow of each fighter does not read and decode
+    /// its sound in the middle of the fight (a stall and several kilobytes of garbage per first blow), and makes their
+    /// sources, so that the first play of each makes no node either. One a frame from the second frame on: read all
+    /// at once they held up the battle's first frame by a few milliseconds, and nothing plays before the first blow
+    /// (an effect played earlier is read then, as any other).
     /// </summary>
-    private void PreloadSounds()
+    private IEnumerable<Wait> PreloadSounds()
     {
         foreach (var cue in BattleEffectCues)
         {
             if (SoundCues.Table.TryGetValue(cue, out var sound) && !sound.Music)
             {
+                yield return Wait.NextFrame;
                 World.Resources.LoadClip(sound.Path);
                 MusicOfMy.PrepareEffect(sound.Path);
             }

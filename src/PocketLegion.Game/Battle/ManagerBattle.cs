@@ -98,7 +98,7 @@ public sealed partial class ManagerBattle : Behaviour
         InitRoleMes();
         PreparePopNumbers();
         InitSkillBtns();
-        PreloadSounds();
+        StartSequence(PreloadSounds());
         Auto?.PressWaiting();
         PreAttack();
     }
