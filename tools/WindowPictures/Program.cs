@@ -5,8 +5,8 @@ using PocketLegion.Tools.WindowPictures;
 //   dotnet run --project tools/WindowPictures -c Release [-- informed [<folder>]]
 //     what the player is told, at each moment of the informed-play walk (the window test walks the same way and checks
 //     each moment), as NN-moment.png in <folder> (artifacts/informed-play by default)
-//   dotnet run --project tools/WindowPictures -c Release -- before-after <tag> [<folder> [27a|27c]]
-//     the rounds of mended rough edges (or the one named), as 27a-NN-name-<tag>.png and 27c-NN-name-<tag>.png in
+//   dotnet run --project tools/WindowPictures -c Release -- before-after <tag> [<folder> [27a|27b|27c]]
+//     the rounds of mended rough edges (or the one named), as 27a-, 27b- and 27c-NN-name-<tag>.png in
 //     <folder> (artifacts/window-test/before-after by default), from the program POCKET_LEGION_PROGRAM names (an older
 //     build's PocketLegion.dll) or the Release build
 if (XServer.Missing is { } missing)
@@ -28,6 +28,10 @@ switch (mode)
             {
                 walk.Run();
             }
+            if (round is "all" or "27b")
+            {
+                walk.RunTips();
+            }
             if (round is "all" or "27c")
             {
                 walk.RunLegibility();
@@ -36,7 +40,7 @@ switch (mode)
         Console.WriteLine($"The pictures are in {folder}.");
         return 0;
     default:
-        Console.Error.WriteLine("Usage: WindowPictures [informed [<folder>]] | before-after <tag> [<folder>]");
+        Console.Error.WriteLine("Usage: WindowPictures [informed [<folder>]] | before-after <tag> [<folder> [27a|27b|27c]]");
         return 2;
 }
 
