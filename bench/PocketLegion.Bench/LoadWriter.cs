@@ -11,7 +11,8 @@ namespace PocketLegion.Bench;
 /// Writes the reference program's load: for each scene, what the game shows one second after loading it, taken from
 /// the headless game: every picture on an active node as a quad (with its slice border and tint), every plain
 /// rectangle, every bar (track,
-/// fill and shine), every playing emitter as the particles it keeps in the air, and every text with its outline.
+/// fill and shine), every playing emitter as the particles it keeps in the air, every text with its outline, and the
+/// sounds the game holds then: each effect it has loaded and each music stream it has opened, with the one it plays.
 /// </summary>
 public static partial class LoadWriter
 {
@@ -47,6 +48,7 @@ public static partial class LoadWriter
                     root.Walk(n => Describe(n, text, tally, name => PictureFile(game, name)));
                 }
             }
+            DescribeSounds(scene, text);
             counts[scene] = (tally[0], tally[1]);
         }
         File.WriteAllText(path, text.ToString());
@@ -95,6 +97,36 @@ public static partial class LoadWriter
             var plain = Markup().Replace(label.Text, "").Replace("\t", " ", StringComparison.Ordinal).Replace("\r", "", StringComparison.Ordinal).Replace("\n", "\\n", StringComparison.Ordinal);
             text.Append(inv, $"text\t{x:F1}\t{y:F1}\t{label.FontSize:F0}\t{Pack(label.Color):X8}\t{(label.Outline ? 1 : 0)}\t{(label.Bold ? 1 : 0)}\t{plain}\n");
             tally[1]++;
+        }
+    }
+
+    // The sounds come from a game of their own that goes from its start to the scene, as a measured run of the scene does:
+    // the scenes shown before it here would leave theirs (the battle's music playing on in a hub). A second in, the
+    // battle has read all its effects (one a frame from its second frame). The game keeps an effect loaded while its
+    // source lives and every music stream it opened, playing or not; one file is one load.
+    private static void DescribeSounds(string scene, StringBuilder text)
+    {
+        using var game = HeadlessGame.Start(new HeadlessOptions { Seed = 1 });
+        if (scene != SceneNames.Start)
+        {
+            game.World.Scenes.LoadScene(scene);
+        }
+        game.Advance(1.0);
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var source in game.World.Scenes.FindComponents<AudioSource>())
+        {
+            if (source.Clip is not { } clip || !seen.Add(clip.FilePath))
+            {
+                continue;
+            }
+            if (clip.Streamed)
+            {
+                text.Append("music\t").Append(clip.FilePath).Append('\t').Append(source.IsPlaying ? '1' : '0').Append('\n');
+            }
+            else
+            {
+                text.Append("sound\t").Append(clip.FilePath).Append('\n');
+            }
         }
     }
 

@@ -7,9 +7,10 @@ namespace PocketLegion.Reference;
 
 /// <summary>
 /// The floor of this stack: a bare Raylib window of the game's size that draws a given load (the pictures, bars,
-/// particles and outlined texts of a game scene, read from the file named by POCKET_LEGION_BENCH_LOAD) in the plainest
-/// way the library allows, and nothing else. Its frames are paced like the game's (a sleep, no spinning). The benchmark
-/// runner measures it with the same probe as the game and reports the game's figures as ratios to it.
+/// particles and outlined texts of a game scene, read from the file named by POCKET_LEGION_BENCH_LOAD) and holds the
+/// same sounds (its effects loaded, its music streamed) in the plainest way the library allows, and nothing else. Its
+/// frames are paced like the game's (a sleep, no spinning). The benchmark runner measures it with the same probe as the
+/// game and reports the game's figures as ratios to it.
 /// </summary>
 public static class Program
 {
@@ -21,6 +22,7 @@ public static class Program
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(1280, 720, "Reference");
+        using var sounds = new SceneSounds();
         var pacer = new FramePacer(60);
 
         var font = fontPath != null ? LoadFont(fontPath, scenes.Values) : Raylib.GetFontDefault();
@@ -31,6 +33,7 @@ public static class Program
         void Show(string name)
         {
             shown = scenes.GetValueOrDefault(name);
+            sounds.Show(shown);
             var files = new HashSet<string>((shown?.Quads.Select(q => q.File) ?? []).Concat(shown?.Particles.Select(p => p.File) ?? []), StringComparer.Ordinal);
             foreach (var gone in textures.Keys.Where(f => !files.Contains(f)).ToList())
             {
@@ -59,6 +62,7 @@ public static class Program
         {
             probe?.BeginFrame();
             pacer.BeginFrame();
+            sounds.Update();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(background);
             if (shown != null)

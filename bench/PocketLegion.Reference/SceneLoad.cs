@@ -6,7 +6,7 @@ namespace PocketLegion.Reference;
 /// <summary>
 /// What one scene puts on screen, as plain lines the runner writes: the pictures as quads (file, screen rectangle,
 /// slice border, tint), the plain rectangles, the bars, the particles of playing emitters and the texts (screen position, size, tint,
-/// outline, bold, text). Read by hand so that reading it costs the
+/// outline, bold, text), and the sounds the game holds for it: its effects and its music streams (the one playing marked). Read by hand so that reading it costs the
 /// reference almost nothing at start-up.
 /// </summary>
 public sealed class SceneLoad
@@ -25,7 +25,13 @@ public sealed class SceneLoad
 
     public List<ParticleCloud> Particles { get; } = new();
 
-    /// <summary>Reads the load file: "font" and "scene" heading lines, then "quad", "rect", "bar", "particles" and "text" lines, tab-separated.</summary>
+    /// <summary>The sound effects the game keeps loaded in this scene.</summary>
+    public List<string> Sounds { get; } = new();
+
+    /// <summary>The music streams the game has open in this scene, and whether each plays.</summary>
+    public List<(string File, bool Playing)> Musics { get; } = new();
+
+    /// <summary>Reads the load file: "font" and "scene" heading lines, then "quad", "rect", "bar", "particles", "text", "sound" and "music" lines, tab-separated.</summary>
     public static (string? FontPath, Dictionary<string, SceneLoad> Scenes) ReadFile(string path)
     {
         string? font = null;
@@ -57,6 +63,12 @@ public sealed class SceneLoad
                     break;
                 case "text" when current != null && f.Length >= 8:
                     current.Texts.Add(new TextLine(Num(f[1]), Num(f[2]), Num(f[3]), Hex(f[4]), f[5] == "1", f[6] == "1", f[7].Replace("\\n", "\n", StringComparison.Ordinal)));
+                    break;
+                case "sound" when current != null && f.Length >= 2:
+                    current.Sounds.Add(f[1]);
+                    break;
+                case "music" when current != null && f.Length >= 3:
+                    current.Musics.Add((f[1], f[2] == "1"));
                     break;
                 default:
                     break;
