@@ -399,17 +399,22 @@ public static class WindowBench
             string.Create(inv, $"{role} {gWorst.Ms:F1} ms ({gWorst.Scene}), reference {rWorst.Ms:F1} ms ({rWorst.Scene})"));
     }
 
+    /// <summary>The probe's settings for measuring one scene, and how long such a run may take.</summary>
+    private static ((string, string)[] Settings, TimeSpan Timeout) SceneRun(BenchOptions options, string scene) =>
+    (
+        [
+            ("POCKET_LEGION_BENCH_SCENES", scene),
+            ("POCKET_LEGION_BENCH_FRAMES", options.Frames.ToString(CultureInfo.InvariantCulture)),
+            ("POCKET_LEGION_BENCH_WARMUP", Warmup.ToString(CultureInfo.InvariantCulture)),
+        ],
+        TimeSpan.FromSeconds(60 + ((options.Frames + Warmup) / 60.0 * 4))
+    );
+
     /// <summary>Rounds of one scene, game and reference one after the other, the order swapped each round.</summary>
     private static Rounds Interleaved(BenchOptions options, WindowProgram game, WindowProgram reference,
         Dictionary<string, string> gameEnv, Dictionary<string, string> referenceEnv, string scene)
     {
-        var settings = new[]
-        {
-            ("POCKET_LEGION_BENCH_SCENES", scene),
-            ("POCKET_LEGION_BENCH_FRAMES", options.Frames.ToString(CultureInfo.InvariantCulture)),
-            ("POCKET_LEGION_BENCH_WARMUP", Warmup.ToString(CultureInfo.InvariantCulture)),
-        };
-        var timeout = TimeSpan.FromSeconds(60 + ((options.Frames + Warmup) / 60.0 * 4));
+        var (settings, timeout) = SceneRun(options, scene);
         var rounds = new Rounds(scene);
         for (var i = 0; i < options.Rounds; i++)
         {
@@ -433,13 +438,7 @@ public static class WindowBench
     private static Rounds Together(BenchOptions options, WindowProgram game, WindowProgram reference,
         Dictionary<string, string> gameEnv, Dictionary<string, string> referenceEnv, string scene)
     {
-        var settings = new[]
-        {
-            ("POCKET_LEGION_BENCH_SCENES", scene),
-            ("POCKET_LEGION_BENCH_FRAMES", options.Frames.ToString(CultureInfo.InvariantCulture)),
-            ("POCKET_LEGION_BENCH_WARMUP", Warmup.ToString(CultureInfo.InvariantCulture)),
-        };
-        var timeout = TimeSpan.FromSeconds(60 + ((options.Frames + Warmup) / 60.0 * 4));
+        var (settings, timeout) = SceneRun(options, scene);
         var rounds = new Rounds(scene);
         for (var i = 0; i < options.LoadedRounds; i++)
         {

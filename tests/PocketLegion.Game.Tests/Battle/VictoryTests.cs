@@ -140,7 +140,7 @@ public sealed class VictoryTests
         var seen = new HashSet<string>();
         for (var t = 0.0; t < TipRise.Duration; t += 1.0 / 60)
         {
-            var risen = RisenTips();
+            var risen = DrawnTips.Up();
             foreach (var (text, tip) in risen)
             {
                 seen.Add(text);
@@ -166,17 +166,4 @@ public sealed class VictoryTests
 
     private static bool Over((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
         a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
-
-    /// <summary>Every tip banner up and where it is drawn now: its node moved by its rise.</summary>
-    private static List<(string Text, (Vector2 Min, Vector2 Max) Rect)> RisenTips() =>
-        TipController.GetInstance().TipDict
-            .Where(e => !e.Key.IsDestroyed && e.Key.ActiveInHierarchy && !e.Value.Free && e.Key.Get<TipRise>()!.IsUp)
-            .Select(e =>
-            {
-                var rise = e.Key.Get<TipRise>()!;
-                var up = new Vector2(0, rise.Offset(rise.Elapsed()));
-                var (min, max) = e.Key.WorldRect;
-                return (e.Value.Text.Text, (min + up, max + up));
-            })
-            .ToList();
 }

@@ -49,7 +49,7 @@ public sealed class TipStackTests
         for (var t = 0.0; t < TipRise.Duration; t += 0.05)
         {
             var moment = new[] { "Title", "Hero", "Name" }.Select(n => game.Find("Canvas/Moment/NewHero/" + n).WorldRect).ToList();
-            foreach (var (banner, drawn) in Drawn())
+            foreach (var (banner, drawn) in DrawnTips.Up())
             {
                 foreach (var part in moment)
                 {
@@ -66,7 +66,7 @@ public sealed class TipStackTests
     {
         for (var t = 0.0; t < seconds; t += 1.0 / HeadlessGame.FrameRate)
         {
-            var drawn = Drawn();
+            var drawn = DrawnTips.Up();
             foreach (var (text, rect) in drawn)
             {
                 Assert.True(rect.Min.Y >= 0 && rect.Max.Y <= 720 && rect.Min.X >= 0 && rect.Max.X <= 1280, $"\"{text}\" is drawn off the canvas at {rect.Min} {rect.Max}.");
@@ -78,19 +78,6 @@ public sealed class TipStackTests
             game.Advance(1.0 / HeadlessGame.FrameRate);
         }
     }
-
-    /// <summary>Every banner up and where it is drawn now: its node moved by its rise.</summary>
-    private static List<(string Text, (Vector2 Min, Vector2 Max) Rect)> Drawn() =>
-        TipController.GetInstance().TipDict
-            .Where(e => !e.Key.IsDestroyed && e.Key.ActiveInHierarchy && !e.Value.Free && e.Key.Get<TipRise>()!.IsUp)
-            .Select(e =>
-            {
-                var rise = e.Key.Get<TipRise>()!;
-                var up = new Vector2(0, rise.Offset(rise.Elapsed()));
-                var (min, max) = e.Key.WorldRect;
-                return (e.Value.Text.Text, (min + up, max + up));
-            })
-            .ToList();
 
     /// <summary>A part of the new hero's moment as it is drawn at full size.</summary>
     private static (Vector2 Min, Vector2 Max) Grown(HeadlessGame game, (Vector2 Min, Vector2 Max) part)
